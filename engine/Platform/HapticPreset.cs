@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum HapticPreset
+{
+    Selection,
+    Failure,
+    RigidImpact,
+    SoftImpact,
+}
