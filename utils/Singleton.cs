@@ -1,20 +1,34 @@
 using Engine;
 
-/// <summary>Shared state of every singleton component type.</summary>
+/// <summary>Shared state of every singleton component type (Part 9.1).</summary>
 public abstract class Singleton : Component
 {
+    private static readonly object WatchLock = new();
+    private static EngineRuntime? watched;
+
     /// <summary>True once the application has begun to quit; no instance is handed out after that.</summary>
     public static bool Quitting { get; private set; }
 
-    private static EngineRuntime? watched;
-
-    /// <summary>Hooks the quit flag to the current run (a new run starts with the flag clear).</summary>
+    /// <summary>
+    /// Ties the quit flag to the current run: a new run starts with the flag clear, a run that
+    /// is already quitting sets it at once, and the run's quit event sets it later.
+    /// </summary>
     protected static void WatchRuntime()
     {
-        var runtime = EngineRuntime.Current;
-        if (ReferenceEquals(watched, runtime)) return;
-        watched = runtime;
-        Quitting = false;
-        runtime.Quitting += () => Quitting = true;
+        if (!EngineRuntime.IsBooted) return;
+        lock (WatchLock)
+        {
+            var runtime = EngineRuntime.Current;
+            if (ReferenceEquals(watched, runtime)) return;
+            watched = runtime;
+            Quitting = runtime.IsQuitting;
+            runtime.Quitting += () => { if (ReferenceEquals(watched, runtime)) Quitting = true; };
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        WatchRuntime();
+        Quitting = true;
     }
 }
