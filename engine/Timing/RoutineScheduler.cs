@@ -49,7 +49,19 @@ public sealed class RoutineScheduler
         {
             var r = running[i];
             if (!r.IsRunning || r.WaitKind == RoutineWaitKind.EndOfFrame) continue;
-            if (IsReady(r)) Advance(r);
+            bool ready;
+            try
+            {
+                ready = IsReady(r);
+            }
+            catch (Exception e)
+            {
+                // a throwing wait condition ends its routine, not the frame
+                Log.Error($"Routine on '{r.Owner.Name}' failed: {e.Message}");
+                r.IsRunning = false;
+                continue;
+            }
+            if (ready) Advance(r);
         }
         Compact();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Hosting;
+using Engine.Tweening;
 
 namespace Engine.Tests;
 
@@ -54,5 +55,30 @@ public sealed class FrameOrderTests
             "Update", "Routine:next", "LateUpdate", "Routine:end",
             "Update", "LateUpdate", "OnDisable", "OnDestroy",
         }, rec.Calls);
+    }
+
+    [Fact]
+    public void TweensStepBetweenRoutinesAndLateUpdate()
+    {
+        var runtime = EngineRuntime.Boot(new EngineOptions { LogToConsole = false });
+        var host = new HeadlessHost(runtime);
+        var obj = new SceneObject("probe");
+        var rec = obj.AddComponent<Recorder>();
+        var tween = Tweens.To(0f, _ => { }, 1f, 10f).SetTarget(rec).OnUpdate(() => rec.Calls.Add("Tween"));
+
+        host.Step();
+        host.Step();
+        SceneObject.Destroy(obj);
+        host.Step();
+        host.Step();
+
+        Assert.Equal(new[]
+        {
+            "Awake", "OnEnable",
+            "Start", "Routine:first", "Update", "Tween", "LateUpdate",
+            "Update", "Routine:next", "Tween", "LateUpdate", "Routine:end",
+            "Update", "Tween", "LateUpdate", "OnDisable", "OnDestroy",
+        }, rec.Calls);
+        Assert.False(tween.IsActive);
     }
 }

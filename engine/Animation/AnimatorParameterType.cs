@@ -1,0 +1,10 @@
+namespace Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    Float,
+    Int,
+    /// <summary>A bool that stays set until a transition that needs it fires.</summary>
+    Trigger,
+}
