@@ -37,13 +37,13 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var c = running[i];
-            if (!c.Active || c.Parent != null || c.Paused) continue;
+            if (!c.Active || c.Parent != null) continue;
             if (c.TargetGone())
             {
                 c.Active = false;
                 continue;
             }
-            Step(c, c.RealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            if (!c.Paused) Step(c, c.RealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
         }
         Compact();
     }

@@ -40,7 +40,9 @@ public sealed class PreferenceKillTests : IDisposable
     /// <summary>Runs the writer until it reports enough writes past <paramref name="from"/>, kills it, and returns its last report.</summary>
     private static int RunWriterAndKill(string file, int from)
     {
-        var info = new ProcessStartInfo("dotnet")
+        // the SDK names the host it runs under; a plain "dotnet" from the path otherwise
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var info = new ProcessStartInfo(string.IsNullOrEmpty(host) ? "dotnet" : host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -309,4 +309,23 @@ public sealed class TweenTests
         Assert.Equal(2, calls);
         Assert.Equal(1, completed);
     }
+    [Fact]
+    public void YoyoSequencePlaysItsTimelineBackwards()
+    {
+        var host = TestEngine.Boot();
+        float value = -1f;
+        Tweens.Sequence()
+            .Append(Tweens.To(0f, v => value = v, 1f, 0.25f).SetEase(Ease.Linear))
+            .Append(Tweens.To(1f, v => value = v, 4f, 0.25f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+
+        var seen = new float[8];
+        for (int i = 0; i < seen.Length; i++)
+        {
+            host.Step();
+            seen[i] = value;
+        }
+
+        Assert.Equal(new[] { 0.5f, 1f, 2.5f, 4f, 2.5f, 1f, 0.5f, 0f }, seen);
+    }
 }
