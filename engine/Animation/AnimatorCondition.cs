@@ -1,4 +1,4 @@
 namespace Engine.Animation;
 
 /// <summary>One test on a parameter; a transition fires when all of its conditions hold.</summary>
-public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold);
+internal readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold);

@@ -1,7 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>How a transition condition tests its parameter.</summary>
-public enum AnimatorConditionMode
+internal enum AnimatorConditionMode
 {
     /// <summary>Bool is true, or trigger is set.</summary>
     If,

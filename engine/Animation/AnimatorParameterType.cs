@@ -1,6 +1,6 @@
 namespace Engine.Animation;
 
-public enum AnimatorParameterType
+internal enum AnimatorParameterType
 {
     Bool,
     Float,
