@@ -1,0 +1,8 @@
+namespace Core.Managers;
+
+/// <summary>The bigger-carpet offer button (<c>BiggerCarpetRewButton</c>, Part 3.3).</summary>
+public interface IBiggerCarpetOffer
+{
+    /// <summary>Show or hide the button at once, then its popup message.</summary>
+    void ActivateBiggerCarpetButton(bool active, bool showPopup);
+}

@@ -1,0 +1,8 @@
+namespace Core.Managers;
+
+/// <summary>Character dressing (<c>CharacterManager</c>, Part 3.5).</summary>
+public interface ICharacterDresser
+{
+    /// <summary>Dress every model in the stored worn elements.</summary>
+    void UpdateCharacters();
+}

@@ -1,0 +1,9 @@
+namespace Core.Enums;
+
+/// <summary>Where the session is (Part 2.3).</summary>
+public enum GameState
+{
+    Start = 0,
+    Play = 1,
+    End = 2,
+}

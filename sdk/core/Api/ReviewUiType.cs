@@ -1,0 +1,9 @@
+namespace VornSdk.Api;
+
+/// <summary>Which prompt the review screen shows (Parts 4.3, 8.3).</summary>
+public enum ReviewUiType
+{
+    OnlyReview = 0,
+    OnlyFeedback = 1,
+    ReviewAndFeedback = 2,
+}
