@@ -4,7 +4,7 @@ namespace Core.Managers;
 
 /// <summary>
 /// Where the game flow finds the receivers that are built elsewhere (the SDK facade, the screens,
-/// the runner, dressing, ad placements, the experiment dialog). Each receiver assigns itself here
+/// the runner, the level manager, dressing, ad placements, the experiment dialog). Each receiver assigns itself here
 /// when it is created; until then a stand-in logs "&lt;operation&gt; is not available yet" for every
 /// call and fakes no result. A new engine run starts with the stand-ins again.
 /// </summary>
@@ -18,6 +18,7 @@ public static class GameFlowPorts
     private static ICharacterDresser dresser = new UnavailableCharacterDresser();
     private static IInGameAdvertising inGameAdvertising = new UnavailableInGameAdvertising();
     private static IExperimentDialog experimentDialog = new UnavailableExperimentDialog();
+    private static ILevelFlow levels = new UnavailableLevelFlow();
 
     public static ISdkFacade Sdk { get { Bind(); return sdk; } set { Bind(); sdk = value ?? new UnavailableSdkFacade(); } }
     public static IScreenFlow Screens { get { Bind(); return screens; } set { Bind(); screens = value ?? new UnavailableScreenFlow(); } }
@@ -26,6 +27,7 @@ public static class GameFlowPorts
     public static ICharacterDresser Dresser { get { Bind(); return dresser; } set { Bind(); dresser = value ?? new UnavailableCharacterDresser(); } }
     public static IInGameAdvertising InGameAdvertising { get { Bind(); return inGameAdvertising; } set { Bind(); inGameAdvertising = value ?? new UnavailableInGameAdvertising(); } }
     public static IExperimentDialog ExperimentDialog { get { Bind(); return experimentDialog; } set { Bind(); experimentDialog = value ?? new UnavailableExperimentDialog(); } }
+    public static ILevelFlow Levels { get { Bind(); return levels; } set { Bind(); levels = value ?? new UnavailableLevelFlow(); } }
 
     /// <summary>Puts every stand-in back.</summary>
     public static void Reset()
@@ -37,6 +39,7 @@ public static class GameFlowPorts
         dresser = new UnavailableCharacterDresser();
         inGameAdvertising = new UnavailableInGameAdvertising();
         experimentDialog = new UnavailableExperimentDialog();
+        levels = new UnavailableLevelFlow();
     }
 
     /// <summary>The log line of a call whose receiver does not exist yet.</summary>
