@@ -1,5 +1,8 @@
+using System.Numerics;
 using Engine;
+using Engine.Hosting;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Tests.Carpet;
 
@@ -62,5 +65,31 @@ public sealed class CarpetMatChangerTests
 
         Assert.Same(authored, renderer.Material);
         Assert.Contains(lines, l => l.Contains("CarpetMatChanger"));
+    }
+
+    [Fact]
+    public void TapsOnItsUiTargetReachIt()
+    {
+        var input = new ScriptedInput();
+        var runtime = EngineRuntime.Boot(new EngineOptions { Input = input, LogToConsole = false });
+        Device.SetScreen(1080, 1920);
+        var host = new HeadlessHost(runtime);
+        var carpet = new SceneObject("carpet").AddComponent<MeshRenderer>();
+        var target = UiBuilder.Image("hidden tap target", UiBuilder.Canvas(), null, Color.White);
+        target.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(300, 300));
+        var changer = target.SceneObject.AddComponent<CarpetMatChanger>();
+        changer.meshRenderer = carpet;
+        changer.materials.Add(new Material(Color.Black));
+        host.Step();
+
+        for (int tap = 0; tap < 4; tap++)
+        {
+            input.Press(new Vector2(200, 200));
+            host.Step();
+            input.Release();
+            host.Step();
+        }
+
+        Assert.Same(changer.materials[0], carpet.Material);
     }
 }
