@@ -20,13 +20,16 @@ public abstract class LaidCarpetMesh : Component
     /// <summary>Vertices of all sections, <see cref="Stride"/> per section, world space.</summary>
     public List<Vector3> trailPositions = new();
 
-    /// <summary>The copy of <see cref="trailPositions"/> the mesh is built from; grows only when needed.</summary>
+    /// <summary>
+    /// The copy of <see cref="trailPositions"/> the mesh is built from; it grows only when needed,
+    /// so only its first entries (as many as the mesh has vertices) belong to the last build.
+    /// </summary>
     public Vector3[] _positions = Array.Empty<Vector3>();
 
-    protected int _positionCount;
-    protected Mesh? _mesh;
-    protected MeshRenderer? _meshRenderer;
-    protected MeshCollider? _meshCollider;
+    private int _positionCount;
+    private Mesh? _mesh;
+    private MeshRenderer? _meshRenderer;
+    private MeshCollider? _meshCollider;
 
     /// <summary>Old sections are dropped so the mesh stays short.</summary>
     public virtual bool deleteAtLast
