@@ -1,0 +1,11 @@
+namespace Engine.UI;
+
+internal enum UiEvent
+{
+    PointerDown,
+    PointerUp,
+    PointerClick,
+    BeginDrag,
+    Drag,
+    EndDrag,
+}
