@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Core.Level;
+
+/// <summary>A carpet pickup that grows the roll by <see cref="ScaleMult"/> (Part 1.4).</summary>
+public sealed class CarpetPickupObject : PlacedObject
+{
+    public CarpetPickupObject() : base("carpet") { }
+
+    [JsonRequired]
+    public float ScaleMult { get; set; }
+}

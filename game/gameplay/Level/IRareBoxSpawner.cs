@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Core.Level;
+
+/// <summary>
+/// Places the rare accessory box (Part 1.6, D steps 2 and 3): asks the shop for an accessory that
+/// can still be won (<c>ShopUIController.GetAvaiableAccessory</c>, Part 3.4) and, when there is
+/// one, creates its <c>collectableAccessoryTemplate</c> under the level and hands it the accessory
+/// and the position (<c>CollectableAccessory.SetSO</c>, Part 1.4).
+/// </summary>
+public interface IRareBoxSpawner
+{
+    /// <summary>True when a box was placed; false when no accessory can be won.</summary>
+    bool TryPlaceRareBox(Level level, Vector3 worldPosition);
+}

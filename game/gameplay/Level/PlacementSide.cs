@@ -1,0 +1,7 @@
+/// <summary>Which side of the track an ad placement stands on (Part 3.7).</summary>
+public enum PlacementSide
+{
+    Left = 0,
+    Right = 1,
+    LevelEnd = 2,
+}
