@@ -12,6 +12,6 @@ public sealed class LevelObject
     /// <summary>The level number; the real (unlooped) level id once the progress store loaded it.</summary>
     public int id;
 
-    /// <summary>The level's layout.</summary>
-    public LevelTemplate levelTemplate = BuiltInLevels.Fallback();
+    /// <summary>The level's layout; a level without one is played as the built-in fallback level (with an error line).</summary>
+    public LevelTemplate levelTemplate = null!;
 }
