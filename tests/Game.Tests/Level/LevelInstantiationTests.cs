@@ -237,6 +237,19 @@ public sealed class LevelInstantiationTests
     }
 
     [Fact]
+    public void ALevelWithoutATemplateIsPlayedAsTheFallbackLevel()
+    {
+        using var engine = LevelTestEngine.WithTempData();
+        var manager = new SceneObject("LevelManager").AddComponent<LevelManager>();
+
+        manager.LoadNewLevel(new LevelObject { id = 4 });
+
+        Assert.Equal("Level 4 has no template; playing the built-in fallback level instead.", Assert.Single(engine.Errors));
+        Assert.True(manager.lastCreatedLevel!.template!.IsFallback);
+        Assert.Equal(4, manager.level!.id);
+    }
+
+    [Fact]
     public void GemAndCarpetShadowsCanBeSwitchedOff()
     {
         var (engine, _, level) = Load();
