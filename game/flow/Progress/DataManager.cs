@@ -1,5 +1,6 @@
 using System.Globalization;
 using Core.Data;
+using Core.Level;
 using Core.Models;
 using Engine;
 using Engine.Rendering;
@@ -64,9 +65,18 @@ public sealed class DataManager : SceneSingleton<DataManager>
     /// <summary>The authored level for the profile's current level id.</summary>
     public int GetManipulatedLevelId() => ManipulateLevelId(Player.levelId);
 
-    /// <summary>The resource path of authored level <paramref name="authoredLevel"/>: Data/Levels/Level + n.</summary>
-    public static string LevelResourcePath(int authoredLevel) =>
-        Path.Combine("Data", "Levels", "Level" + authoredLevel.ToString(CultureInfo.InvariantCulture));
+    /// <summary>
+    /// The authored level for the current level id: the asset "Level" + n from "Data" / "Levels",
+    /// n = <see cref="ManipulateLevelId"/>(levelId), carrying the real (unlooped) level id. A level
+    /// file that does not load is logged by the loader, which hands back its fallback level.
+    /// </summary>
+    public LevelObject GetNextLevel()
+    {
+        int levelId = Player.levelId;
+        var level = LevelTemplateLoader.LoadLevelObject(ManipulateLevelId(levelId));
+        level.id = levelId;
+        return level;
+    }
 
     // ---- Level and chapter progress -----------------------------------------------------------
 

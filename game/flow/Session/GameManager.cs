@@ -28,7 +28,7 @@ public sealed class GameManager : SceneSingleton<GameManager>, IGameManager, IAp
     public IRunner? playerController;
 
     public DataManager? dataManager;
-    /// <summary>The level manager, reached through its port (<see cref="GameFlowPorts.Levels"/>) while it is being built.</summary>
+    /// <summary>The level manager (<c>LevelManager</c>, which registers itself in <see cref="GameFlowPorts.Levels"/>).</summary>
     public ILevelFlow? levelManager;
     public IScreenFlow? canvasManager;
 
@@ -103,9 +103,12 @@ public sealed class GameManager : SceneSingleton<GameManager>, IGameManager, IAp
         // 1.
         GameFlowPorts.InGameAdvertising.ResetPlacements();
 
-        // 2.–3. The next level (authored level n for the real id), built by the level manager.
-        int id = store.Player.levelId;
-        Levels.LoadLevel(id, store.GetManipulatedLevelId());
+        // 2. The next level, carrying the player's real level id.
+        var level = store.GetNextLevel();
+        int id = level.id;
+
+        // 3.
+        Levels.LoadNewLevel(level);
         Runner.ResetPlayerController();
         Screens.OpenMainMenu();
         GameFlowPorts.Dresser.UpdateCharacters();

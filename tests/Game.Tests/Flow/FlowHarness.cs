@@ -10,9 +10,10 @@ internal sealed class FlowHarness : IDisposable
     public HeadlessHost Host { get; }
     public List<(LogLevel Level, string Text)> Logs { get; } = new();
 
-    public FlowHarness(ScriptedInput? input = null)
+    /// <param name="resourceRoot">the folder of authored records; the default data folder when null.</param>
+    public FlowHarness(ScriptedInput? input = null, string? resourceRoot = null)
     {
-        Runtime = EngineRuntime.Boot(new EngineOptions { LogToConsole = false, Input = input });
+        Runtime = EngineRuntime.Boot(new EngineOptions { LogToConsole = false, Input = input, ResourceRoot = resourceRoot });
         Host = new HeadlessHost(Runtime);
         Log.Written += OnWritten;
     }

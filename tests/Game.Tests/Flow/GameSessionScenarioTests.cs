@@ -441,4 +441,29 @@ public sealed class GameSessionScenarioTests
         Assert.Equal(0, Prefs.GetInt(GameManager.IgaExpVarKey));
         Assert.False(DataManager.GetBiggerRewButtonActiveness());
     }
+
+    [Fact]
+    public void WithTheRealLevelManagerTheLevelIsBuiltAndItsCompletionReachesTheController()
+    {
+        using var h = new FlowHarness(resourceRoot: RepoData.Root);
+        var sdk = new RecordingSdk();
+        GameFlowPorts.Sdk = sdk;
+        SaveLoadSystem.Save(new Player { levelId = 46, chapterId = 10 });
+        var store = new SceneObject("DataManager").AddComponent<DataManager>();
+        var levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
+        var game = new SceneObject("GameManager").AddComponent<GameManager>();
+        h.Host.Run(1);
+
+        Assert.Equal(46, levels.level!.id);                 // the real id …
+        Assert.Equal(11, levels.level.levelTemplate.Number); // … of authored level ((46 − 6) mod 35) + 6
+        Assert.NotNull(levels.lastCreatedLevel);
+
+        game.LevelStarted(46);
+        levels.LevelCompleted(); // as the level-end zone does
+
+        Assert.Equal(GameState.End, game.gameState);
+        Assert.Equal(47, store.Player.levelId);
+        Assert.Contains("LogLevelCompleted(46, True, 0)", sdk.Calls);
+        Assert.DoesNotContain(h.Logs, l => l.Level == LogLevel.Error);
+    }
 }

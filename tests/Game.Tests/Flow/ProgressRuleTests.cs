@@ -44,10 +44,37 @@ public sealed class ProgressRuleTests
     public void LevelMappingExamples(int id, int authored) => Assert.Equal(authored, DataManager.ManipulateLevelId(id));
 
     [Theory]
-    [InlineData(1, "Data/Levels/Level1")]
-    [InlineData(41, "Data/Levels/Level6")]
-    public void LevelResourcePathJoinsTheParts(int id, string path) =>
-        Assert.Equal(path.Replace('/', Path.DirectorySeparatorChar), DataManager.LevelResourcePath(DataManager.ManipulateLevelId(id)));
+    [InlineData(1, 1)]
+    [InlineData(40, 40)]
+    [InlineData(41, 6)]
+    [InlineData(137, 32)]
+    public void NextLevelIsTheMappedAuthoredLevelCarryingTheRealId(int levelId, int authored)
+    {
+        using var h = new FlowHarness(resourceRoot: RepoData.Root);
+        var store = NewStore();
+        store.Player.levelId = levelId;
+
+        var level = store.GetNextLevel();
+
+        Assert.Equal(levelId, level.id);
+        Assert.Equal(authored, level.levelTemplate.Number);
+        Assert.Equal($"Data/Levels/Level{authored}.json", level.levelTemplate.Source);
+        Assert.DoesNotContain(h.Logs, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AMissingLevelFileIsLoggedAndAFallbackLevelComesBack()
+    {
+        using var h = new FlowHarness(resourceRoot: Path.Combine(Path.GetTempPath(), "no-levels-here"));
+        var store = NewStore();
+        store.Player.levelId = 44;
+
+        var level = store.GetNextLevel();
+
+        Assert.Equal(44, level.id);
+        Assert.NotNull(level.levelTemplate);
+        Assert.True(h.LoggedStartingWith(LogLevel.Error, "Level file 'Data/Levels/Level9.json'"));
+    }
 
     [Theory]
     [InlineData(4, 1, 1)]

@@ -26,7 +26,7 @@ internal sealed class SessionScene : IDisposable
     /// <param name="configureSdk">sets the SDK fake's answers before the scene starts.</param>
     public SessionScene(Player? stored = null, Action? prefs = null, Action<RecordingSdk>? configureSdk = null)
     {
-        H = new FlowHarness(Input);
+        H = new FlowHarness(Input, RepoData.Root);
         configureSdk?.Invoke(Sdk);
         GameFlowPorts.Sdk = Sdk;
         GameFlowPorts.Screens = Screens;
