@@ -1,0 +1,2 @@
+/// <summary>How one bone of the ragdoll is weighted and how far its joint lets it turn, in degrees.</summary>
+public readonly record struct RagdollLimb(float Mass, float Swing, float Twist);
