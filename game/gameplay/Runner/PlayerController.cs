@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Core.Level;
 using Core.Managers;
 using Engine;
 using Engine.Animation;
@@ -13,7 +15,7 @@ using Engine.Tweening;
 /// The roll's size arithmetic lives in PlayerController.Roll.cs, the track stretches in
 /// PlayerController.Track.cs.
 /// </summary>
-public sealed partial class PlayerController : Component, IRunner
+public sealed partial class PlayerController : Component, IRunner, IStopPointEstimator
 {
     /// <summary>Sideways bounds of the follow target outside gaps.</summary>
     public static readonly Vector2 defaultXPosLimits = new(-5f, 5f);
@@ -61,7 +63,7 @@ public sealed partial class PlayerController : Component, IRunner
     public bool useXLerp = true;
     public float xLerpSpeed = 0.5f;
     public float yLerpSpeed = 0.2f;
-    public float followLerpSpeed = 0.5f;
+    public float followLerpSpeed = 0.2f;
     public float speedMulOnBelt = 0.2f;
     public float duration = 1.5f;
     public Ease ease = Ease.InOutSine;
@@ -104,11 +106,14 @@ public sealed partial class PlayerController : Component, IRunner
     public Vector3 animatorFirstPos;
     public Vector3 lastCheckPointPosition;
     public AccessoryTabElementSO? lastCollectedAccessorySO;
+    public LevelManager? levelManager;
     public GameManager? gameManager;
     public DataManager? dataManager;
+    public CameraManager? cameraManager;
 
     private Rigidbody carpetBody = null!;
     private Collider carpetCollider = null!;
+    private bool cameraStartTaken;
     private Routine? ragdollCor;
     private Routine? completionCor;
     private readonly WaitForSeconds ragdollWait = new(0f);
@@ -116,6 +121,10 @@ public sealed partial class PlayerController : Component, IRunner
 
     /// <summary>Seconds between reaching the podium and the level-completed screen.</summary>
     public const float CompletionScreenDelay = 3f;
+    public const string MovingPlatformTag = "MovingPlatform";
+    public const string TakeThePodiumEvent = "TakeThePodium:Level";
+
+    private static readonly Vector3 Down = -Vector3.UnitY;
 
     Transform IRunner.Transform => Transform;
 
@@ -132,19 +141,39 @@ public sealed partial class PlayerController : Component, IRunner
         pArticleAligner = scaleCenter.SceneObject.GetComponent<PArticleAligner>()!;
         carpetBody = scaleCenter.SceneObject.GetComponent<Rigidbody>()!;
         carpetCollider = scaleCenter.SceneObject.GetComponent<Collider>()!;
+        onRunOutSpeed = OnRunOutSpeed;
+        onRunOutAtSpeed = OnRunOutAtSpeed;
         GameFlowPorts.Runner = this;
+        LevelPorts.StopPoint = this;
     }
 
     protected override void Start()
     {
-        gameManager = GameManager.Instance;
-        dataManager = DataManager.Instance;
+        FindManagers();
         carpetExpTester = GameFlowPorts.Sdk.IsCarpetExperimentOn();
+    }
+
+    /// <summary>
+    /// Takes the scene's managers and the camera's start pose once they exist. The session
+    /// controller may reset the runner before the runner's own start, so the resets ask too.
+    /// The runner creates no manager of its own.
+    /// </summary>
+    private void FindManagers()
+    {
+        levelManager ??= SceneObject.FindFirst<LevelManager>();
+        gameManager ??= SceneObject.FindFirst<GameManager>();
+        dataManager ??= SceneObject.FindFirst<DataManager>();
+        cameraManager ??= SceneObject.FindFirst<CameraManager>();
+        if (cameraStartTaken || cameraManager?.gameplayCamera == null) return;
+        cameraStartPos = cameraManager.gameplayCamera.Transform.Position;
+        cameraStartRot = cameraManager.gameplayCamera.Transform.Rotation;
+        cameraStartTaken = true;
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(GameFlowPorts.Runner, this)) GameFlowPorts.Runner = null!;
+        if (ReferenceEquals(LevelPorts.StopPoint, this)) LevelPorts.StopPoint = null;
     }
 
     // ---- Frame update --------------------------------------------------------------------------
@@ -161,8 +190,8 @@ public sealed partial class PlayerController : Component, IRunner
     private void PlaceCharacter()
     {
         var character = playerAnimatorContoller.Transform;
-        if (stayOnBack) character.Position = Vector3.Lerp(character.Position, animatorPosition.Position + charAnimatorOffsetZ, 0.25f);
-        if (stayOnTop) character.Position = Vector3.Lerp(character.Position, animatorTopPosition.Position, 0.1f);
+        if (stayOnBack) character.Position = Mathx.Lerp(character.Position, animatorPosition.Position + charAnimatorOffsetZ, 0.25f);
+        if (stayOnTop) character.Position = Mathx.Lerp(character.Position, animatorTopPosition.Position, 0.1f);
     }
 
     private void ReadDrag()
@@ -175,9 +204,17 @@ public sealed partial class PlayerController : Component, IRunner
 
     private void MotionStep()
     {
-        tempPos += targetSpeed * Time.DeltaTime * speedMulti;
-        if (horiziontalMoveable) tempPos.X = Lerp(tempPos.X, firstPos.X + dragVector.X * targetMoveParameter, targetMoveSpeed);
-        else if (fixTransform) tempPos.X = Lerp(tempPos.X, 0f, targetMoveSpeed);
+        DetectBelts();
+        if (checkDoubleRailsPos && lastDoubleRails != null && !lastDoubleRails.IsOnTheRails(scaleCenter, leftXBorder, rightXBorder))
+        {
+            ReleaseCarpet(true, false, 0.5f, true);
+            return;
+        }
+        if (checkSingleRailRot && BalanceOnSingleRail(out bool fallRight)) ReleaseCarpet(false, fallRight, 0.5f, true);
+
+        tempPos += targetSpeed * (Time.DeltaTime * speedMulti);
+        if (horiziontalMoveable) tempPos.X = Mathx.Lerp(tempPos.X, firstPos.X + dragVector.X * targetMoveParameter, targetMoveSpeed);
+        else if (fixTransform) tempPos.X = Mathx.Lerp(tempPos.X, 0f, targetMoveSpeed);
         followTarget.LocalPosition = tempPos + playerOffset;
         ClampFollowTarget();
 
@@ -186,13 +223,42 @@ public sealed partial class PlayerController : Component, IRunner
 
         var own = Transform.LocalPosition;
         var target = followTarget.LocalPosition;
-        localPos.X = useXLerp ? Lerp(own.X, target.X, xLerpSpeed) : target.X;
-        localPos.Y = Lerp(own.Y, target.Y, yLerpSpeed);
-        localPos.Z = Lerp(own.Z, target.Z, followLerpSpeed);
+        localPos.X = useXLerp ? Mathx.Lerp(own.X, target.X, xLerpSpeed) : target.X;
+        localPos.Y = Mathx.Lerp(own.Y, target.Y, yLerpSpeed);
+        localPos.Z = Mathx.Lerp(own.Z, target.Z, followLerpSpeed);
         Transform.LocalPosition = localPos;
 
-        if (ConsumeRoll()) { EndOfRoll(); return; }
+        if (ConsumeRoll()) EndOfRoll();
         scaleCenter.LocalScale = tempScaleVector;
+        PlaceCamera();
+    }
+
+    /// <summary>Belt speed and the conveyor animation while any ray point is over a moving belt.</summary>
+    private void DetectBelts()
+    {
+        for (int i = 0; i < rayPointList.Count; i++)
+        {
+            if (Physics.Raycast(rayPointList[i].Position, Down, out hit, float.PositiveInfinity)
+                && hit.Collider != null && hit.Collider.CompareTag(MovingPlatformTag))
+            {
+                speedMulti = speedMulOnBelt;
+                carpetAnimator.Enabled = true;
+                break;
+            }
+            speedMulti = 1f;
+            carpetAnimator.Enabled = false;
+            carpetAnimator.Transform.LocalPosition = Vector3.Zero;
+            playerAnimatorContoller.PlayRunDefaultAnim();
+        }
+    }
+
+    /// <summary>The camera keeps its x; its height chases the runner's, its distance is fixed.</summary>
+    private void PlaceCamera()
+    {
+        if (!changeCameraPos || cameraManager?.gameplayCamera == null) return;
+        float y = cameraManager.gameplayCamera.Transform.Position.Y;
+        var runner = Transform.Position;
+        cameraManager.SetPosition(new Vector3(cameraOffset.X, Mathx.Lerp(y, runner.Y + cameraOffset.Y, cameraLerp), runner.Z + cameraOffset.Z));
     }
 
     private void ClampFollowTarget()
@@ -219,6 +285,7 @@ public sealed partial class PlayerController : Component, IRunner
 
     // ---- Starts and resets ---------------------------------------------------------------------
 
+    /// <summary>Full reset, then the run begins.</summary>
     public void StartPlaying()
     {
         lastCollectedAccessorySO = null;
@@ -229,10 +296,13 @@ public sealed partial class PlayerController : Component, IRunner
         rotate = true;
         fixTransform = false;
         canDecreaseYZSize = true;
+        if (levelManager != null) UpdateLastCheckPointScale(levelManager.GetFirstCheckPointPosition());
     }
 
+    /// <summary>Back to the start pose of a level; the runner stands still.</summary>
     public void ResetPlayerController()
     {
+        FindManagers();
         followTarget.Position = Vector3.Zero;
         canMove = false;
         ResetDragAndAll();
@@ -246,18 +316,57 @@ public sealed partial class PlayerController : Component, IRunner
         followTarget.Position = Vector3.Zero;
         Transform.Position = Vector3.Zero;
         Transform.Rotation = Quaternion.Identity;
+
         UpdateStartScale();
         lastCheckPointScale = startScale;
         PlaceRoll(startScale);
-        ClearLaidCarpet();
-        ragdollEqualizer.Reset();
+        ReinitialiseLaidCarpet();
+
+        PlaceCameraAtStart(Vector3.Zero);
+        ResetCharacter(Vector3.Zero);
         DestroyCutPieces();
         canDecreaseYZSize = true;
+        if (lastCollectedAccessorySO != null) RunnerPorts.Screens.OpenRareItemUI(lastCollectedAccessorySO.rareItemFoundUISprite);
+        StopRunnerTweens();
         tempPos = Vector3.Zero;
         followTarget.Position = Vector3.Zero;
         ResetDragAndAll();
     }
 
+    /// <summary>Re-creates the level and puts the runner at the last checkpoint, standing still with steering held.</summary>
+    public void ResetPlayerControllerToContinue()
+    {
+        FindManagers();
+        var p = lastCheckPointPosition;
+        levelManager?.RestartLevel();
+        canMove = false;
+        tempPos = Vector3.Zero;
+        ResetDragAndAll();
+        kicked = checkSingleRailRot = checkDoubleRailsPos = horiziontalMoveable = fixTransform = false;
+        changeCameraPos = stayOnBack = true;
+        stayOnTop = rotate = false;
+        MakeRollKinematic();
+        targetSpeed = targetSpeedStart;
+        scaleYZDecAmount = decSpeedStart;
+        followTarget.Position = p + Vector3.UnitZ;
+        Transform.Position = p;
+        Transform.Rotation = Quaternion.Identity;
+
+        tubeRenderer.Reset();
+        UpdateStartScale();
+        PlaceRoll(scaleCenter.LocalScale.Y <= startScale.Y ? startScale * 2f : lastCheckPointScale);
+        ReinitialiseLaidCarpet();
+
+        PlaceCameraAtStart(p);
+        ResetCharacter(p);
+        DestroyCutPieces();
+        canDecreaseYZSize = true;
+        StopRunnerTweens();
+        tempPos = Vector3.Zero;
+        ResetDragAndAll();
+    }
+
+    /// <summary>The runner moves again after a continue; steering stays off.</summary>
     public void StartPlayingAfterContinue()
     {
         tempScaleVector = scaleCenter.LocalScale;
@@ -288,12 +397,35 @@ public sealed partial class PlayerController : Component, IRunner
         scaleCenter.LocalRotation = Quaternion.Identity;
     }
 
-    private void ClearLaidCarpet()
+    private void ReinitialiseLaidCarpet()
     {
         pArticleAligner.UpdateNow();
         tubeRenderer.Reset();
         tubeRenderer.deleteAtLast = true;
         tubeRenderer.activeMeshCollider = false;
+    }
+
+    private void PlaceCameraAtStart(Vector3 offset)
+    {
+        if (cameraManager == null) return;
+        cameraManager.StopFollowing();
+        cameraManager.SetPosition(offset + cameraStartPos);
+        if (cameraManager.gameplayCamera != null) cameraManager.gameplayCamera.Transform.Rotation = cameraStartRot;
+    }
+
+    private void ResetCharacter(Vector3 offset)
+    {
+        playerAnimatorContoller.ResetToIdle();
+        animatorPosition.Rotation = Quaternion.Identity;
+        playerAnimatorContoller.Transform.Position = offset + animatorFirstPos;
+        ragdollEqualizer.Reset();
+    }
+
+    private void StopRunnerTweens()
+    {
+        changeYTween1.Kill();
+        changeYTween2.Kill();
+        Tweens.Kill(this);
     }
 
     // ---- Queries and hooks of track objects ----------------------------------------------------
@@ -311,7 +443,12 @@ public sealed partial class PlayerController : Component, IRunner
         RunnerPorts.AccessoryKeepOffer.KeepAccessory(accessoryTabElementSO.elementID);
     }
 
-    public int GetLevelEndMultiplier() => 1;
+    /// <summary>The multiplier of the level-end part nearest to the runner.</summary>
+    public int GetLevelEndMultiplier()
+    {
+        var part = levelManager?.GetNearestLevelEndXPart(Transform.Position.Z);
+        return part != null ? part.GetMultiplier() : 1;
+    }
 
     public void SetStayOnBack(bool stay) => stayOnBack = stay;
 
@@ -322,6 +459,7 @@ public sealed partial class PlayerController : Component, IRunner
 
     // ---- Ends of a run -------------------------------------------------------------------------
 
+    /// <summary>Steering off; the runner is pulled to the track centre before the strip.</summary>
     public void FixTransformBeforeLevelEnd()
     {
         horiziontalMoveable = false;
@@ -329,6 +467,10 @@ public sealed partial class PlayerController : Component, IRunner
         scaleCenter.LocalMoveX(0f, 1f).SetTarget(this);
     }
 
+    /// <summary>
+    /// The roll flies off as a free body and the level fails, once per run: after
+    /// <paramref name="waitDuraion"/> with the ragdoll when <paramref name="openRagdolll"/>, else at once.
+    /// </summary>
     public void ReleaseCarpet(bool checkScaleCenterPos, bool fallRight, float waitDuraion, bool openRagdolll)
     {
         if (!canMove) return;
@@ -337,8 +479,7 @@ public sealed partial class PlayerController : Component, IRunner
         carpetBody.IsKinematic = false;
         carpetCollider.IsTrigger = false;
         carpetBody.AddForce(Transform.Forward * force, ForceMode.Impulse);
-        float sign = checkScaleCenterPos ? (scaleCenter.Position.X > 0f ? -1f : 1f) : (fallRight ? -1f : 1f);
-        carpetBody.AddTorque(Vector3.UnitZ * (torque * sign), ForceMode.Impulse);
+        carpetBody.AddTorque(Vector3.UnitZ * (torque * ReleaseTorqueSign(checkScaleCenterPos, fallRight)), ForceMode.Impulse);
         if (openRagdolll)
         {
             StopRoutine(ragdollCor);
@@ -352,6 +493,13 @@ public sealed partial class PlayerController : Component, IRunner
         }
         canMove = false;
         HapticManager.Instance?.FailImpact();
+    }
+
+    /// <summary>An obstacle hit throws the roll outwards (off the side it is on); a fall off a rail goes to the side of the fall.</summary>
+    private float ReleaseTorqueSign(bool checkScaleCenterPos, bool fallRight)
+    {
+        if (checkScaleCenterPos) return scaleCenter.Position.X > 0f ? -1f : 1f;
+        return fallRight ? -1f : 1f;
     }
 
     public void ReleaseAllThings(float delay)
@@ -368,28 +516,57 @@ public sealed partial class PlayerController : Component, IRunner
         ragdollEqualizer.EqualizeAndOpenRagdoll();
     }
 
+    /// <summary>The roll is kicked onto the level-end strip: the run-out starts and the camera follows its anchor.</summary>
     public void PlayKickAnimation()
     {
         horiziontalMoveable = false;
         kicked = true;
         changeCameraPos = false;
         tubeRenderer.deleteAtLast = false;
+        cameraManager?.ChangeCameraTargetAndFollow(levelEndCameraTarget, 1f);
         PlaySpeedDownUpAnim();
     }
 
+    /// <summary>The roll is used up: a completion on the strip (podium or not), a failure on the track. Runs once.</summary>
     private void EndOfRoll()
     {
         canMove = false;
         stayOnBack = false;
         StopRoutine(shrinkCor);
         shrinkCor = null;
-        if (kicked)
+        if (kicked) CompleteRunOut();
+        else FailOnTrack();
+    }
+
+    private void CompleteRunOut()
+    {
+        gameManager?.SendLevelEndMultiplier();
+        tubeRenderer.stop = true;
+        bool podium = levelManager != null && levelManager.CanGotoPodium(Transform.Position.Z);
+        if (podium)
         {
-            tubeRenderer.stop = true;
+            playerAnimatorContoller.PlayVictoryTurn(true);
+            cameraManager?.ChangeCameraTargetAndFollowWithTween(levelEndPodiumCameraTarget, duration, 0f, ease, easeX, easeY, easeZ);
+            StopRoutine(completionCor);
+            completionCor = StartRoutine(WaitAndOpenLevelCompleted());
+        }
+        else
+        {
             playerAnimatorContoller.PlayVictoryTurn(false);
             RunnerPorts.Screens.OpenLevelCompleted();
-            return;
         }
+        int played = (dataManager?.Player.levelId ?? 1) - 1;
+        GameFlowPorts.Sdk.LogCustomGameAnalyticsEvent(TakeThePodiumEvent + played.ToString(CultureInfo.InvariantCulture), podium ? 1 : 0);
+    }
+
+    private System.Collections.IEnumerator WaitAndOpenLevelCompleted()
+    {
+        yield return completionWait;
+        RunnerPorts.Screens.OpenLevelCompleted();
+    }
+
+    private void FailOnTrack()
+    {
         playerAnimatorContoller.PlayFallAnim();
         RunnerPorts.Screens.OpenLevelFailed();
         stayOnBack = stayOnTop = false;
@@ -397,5 +574,4 @@ public sealed partial class PlayerController : Component, IRunner
         HapticManager.Instance?.FailImpact();
     }
 
-    private static float Lerp(float from, float to, float factor) => from + (to - from) * Math.Clamp(factor, 0f, 1f);
 }

@@ -3,6 +3,20 @@ using Engine;
 /// <summary>A pair of rails the roll must span.</summary>
 public sealed class DoubleRails : Component
 {
+    /// <summary>How far beside a rail the roll's centre may be.</summary>
+    public const float Reach = 0.63f;
+
     public Transform? leftRail;
     public Transform? rightRail;
+
+    /// <summary>The roll is near both rails and its ends reach past them (world x).</summary>
+    public bool IsOnTheRails(Transform roll, Transform leftXBorder, Transform rightXBorder)
+    {
+        if (leftRail == null || rightRail == null) return false;
+        float x = roll.Position.X;
+        float left = leftRail.Position.X;
+        float right = rightRail.Position.X;
+        return left <= x + Reach && right >= x - Reach
+            && leftXBorder.Position.X <= left && rightXBorder.Position.X >= right;
+    }
 }
