@@ -46,6 +46,18 @@ public interface ISdkFacade
 
     void BlockRewardedWhenReady();
 
+    /// <summary>
+    /// <c>ShowRewardedVideo(source, null, null, null, completed, loadingIndicator, skipInterstitial, null)</c>:
+    /// the reward is granted in <paramref name="completed"/> only.
+    /// </summary>
+    void ShowRewardedVideo(RewardedSource source, Action<RewardedSource> completed, Action<bool> loadingIndicator, bool skipInterstitial);
+
+    /// <summary><c>ShowCrossPromoBannerUi()</c>, when the main menu opens.</summary>
+    void ShowCrossPromoBannerUi();
+
+    /// <summary><c>HideCrossPromoBannerUi()</c>, when a level starts.</summary>
+    void HideCrossPromoBannerUi();
+
     /// <summary><c>VornRemoteParameters.GetCarpetExpType() != Disable</c>.</summary>
     bool IsCarpetExperimentOn();
 

@@ -34,6 +34,13 @@ public sealed class UnavailableSdkFacade : ISdkFacade, IUnavailablePort
     public void HideBrandingOnRecordUi() => GameFlowPorts.NotAvailable("Vorn.HideBrandingOnRecordUi");
     public void BlockRewardedWhenReady() => GameFlowPorts.NotAvailable("Vorn.BlockRewardedWhenReady");
 
+    /// <summary>No ads yet: the request is logged and no callback runs, so nothing is granted.</summary>
+    public void ShowRewardedVideo(RewardedSource source, Action<RewardedSource> completed, Action<bool> loadingIndicator, bool skipInterstitial) =>
+        GameFlowPorts.NotAvailable("Vorn.ShowRewardedVideo(" + source + ")");
+
+    public void ShowCrossPromoBannerUi() => GameFlowPorts.NotAvailable("Vorn.ShowCrossPromoBannerUi");
+    public void HideCrossPromoBannerUi() => GameFlowPorts.NotAvailable("Vorn.HideCrossPromoBannerUi");
+
     /// <summary>No remote parameters yet: the experiment counts as off, so no offer is shown.</summary>
     public bool IsCarpetExperimentOn()
     {

@@ -52,6 +52,10 @@ internal sealed class RecordingSdk : ISdkFacade
     public void ShowBrandingOnRecordUi() => Calls.Add("ShowBrandingOnRecordUi");
     public void HideBrandingOnRecordUi() => Calls.Add("HideBrandingOnRecordUi");
     public void BlockRewardedWhenReady() => Calls.Add("BlockRewardedWhenReady");
+    public void ShowRewardedVideo(RewardedSource source, Action<RewardedSource> completed, Action<bool> loadingIndicator, bool skipInterstitial) =>
+        Calls.Add($"ShowRewardedVideo({source}, skipInterstitial: {skipInterstitial})");
+    public void ShowCrossPromoBannerUi() => Calls.Add("ShowCrossPromoBannerUi");
+    public void HideCrossPromoBannerUi() => Calls.Add("HideCrossPromoBannerUi");
     public bool IsCarpetExperimentOn() => CarpetExperimentOn;
     public int GetIgaExpTypeForLog() => IgaExpTypeForLog;
 
