@@ -19,8 +19,8 @@ public sealed partial class PlayerController
     /// <summary>Forward speed on the level-end strip.</summary>
     public const float StripSpeed = 37.5f;
 
-    public float scaleXIncAmount = 3f;
-    public float scaleYZIncAmount = 0.3f;
+    public float scaleXIncAmount = 4f;
+    public float scaleYZIncAmount = 1f;
     /// <summary>Thickness used up per second; changed by the run-out, restored by the resets.</summary>
     public float scaleYZDecAmount = 0.06f;
     public float decSpeedStart;
@@ -223,16 +223,21 @@ public sealed partial class PlayerController
         shrinkCor = StartRoutine(DecreaseYZSizeToZero(startSize, endPositionZ));
     }
 
-    /// <summary>Shrinks the roll in proportion to the distance ridden so that it is gone at <paramref name="endPositionZ"/>.</summary>
+    /// <summary>
+    /// Shrinks the roll in proportion to the distance ridden from <paramref name="startSize"/>
+    /// down to the finishing thickness, which it reaches at <paramref name="endPositionZ"/>: the
+    /// run ends there (just before it when the per-second consumption is still on as well).
+    /// </summary>
     public System.Collections.IEnumerator DecreaseYZSizeToZero(float startSize, float endPositionZ)
     {
         float z0 = Transform.Position.Z;
         float span = endPositionZ - z0;
+        float usable = MathF.Max(0f, startSize - gameFinishSize);
         while (true)
         {
             yield return WaitForEndOfFrame.Instance;
             float p = span > 0f ? (Transform.Position.Z - z0) / span : 1f;
-            float size = startSize * (1f - p);
+            float size = gameFinishSize + usable * (1f - p);
             tempScaleVector.Z = size;
             tempScaleVector.Y = size;
         }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using Core.Managers;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace Game.Tests.Runner;
 
@@ -14,14 +16,26 @@ internal sealed class RunnerHarness
     public PlayerController Runner { get; }
     public RecordingRunEndScreens Screens { get; } = new();
 
-    public RunnerHarness(int carpetScaleLevel = 1)
+    public static readonly Vector3 CameraStart = new(0f, 7f, -8.5f);
+
+    public RunnerHarness(int carpetScaleLevel = 1, bool withCamera = false)
     {
         Runtime = EngineRuntime.Boot(new EngineOptions { LogToConsole = false, Input = Pointer });
         Host = new HeadlessHost(Runtime);
         Prefs.SetInt(Core.Data.Constants.CarpetScaleLevel, carpetScaleLevel);
         RunnerPorts.Screens = Screens;
+        if (withCamera)
+        {
+            var camera = new SceneObject("Main Camera");
+            camera.Transform.Position = CameraStart;
+            camera.Transform.LocalEulerAngles = new Vector3(30f, 0f, 0f);
+            Cameras = new SceneObject("Cameras").AddComponent(new CameraManager { gameplayCamera = camera.AddComponent<Camera>() });
+        }
         Runner = RunnerRigBuilder.Build();
     }
+
+    public CameraManager? Cameras { get; }
+    public Transform CameraTransform => Cameras!.gameplayCamera!.Transform;
 
     public Transform Roll => Runner.scaleCenter;
     public Rigidbody RollBody => Roll.SceneObject.GetComponent<Rigidbody>()!;
