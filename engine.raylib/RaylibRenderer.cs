@@ -96,6 +96,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         ui.Draw();
         if (ScreenshotPath != null)
         {
+            // everything still batched must reach the framebuffer before it is read back
+            Rlgl.DrawRenderBatchActive();
             Capture(ScreenshotPath);
             ScreenshotPath = null;
         }

@@ -28,6 +28,9 @@ public sealed class WindowHost : IDisposable
     public void Open()
     {
         if (open) return;
+        // raylib's GLFW backend crashes the process when it finds no X display, so look first
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("No display to open the window on (DISPLAY is not set); run under X or xvfb-run, or use --headless.");
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;

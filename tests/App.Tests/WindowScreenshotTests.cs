@@ -90,7 +90,19 @@ public sealed class WindowScreenshotTests
         Assert.False(input.IsKeyHeld(Engine.Key.A)); // no window: nothing held
     }
 
-    private (int Code, string Out, string Error) RunApp(params string[] args)
+    [Fact]
+    public void WithoutADisplayTheWindowFailsWithOneLine()
+    {
+        using var folder = new TempFolder();
+        var (code, _, stderr) = RunApp(withoutDisplay: true, "--frames", "5", "--data-dir", folder.File("data"));
+        Assert.Equal(1, code);
+        Assert.Contains("DISPLAY is not set", stderr);
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private (int Code, string Out, string Error) RunApp(params string[] args) => RunApp(false, args);
+
+    private (int Code, string Out, string Error) RunApp(bool withoutDisplay, params string[] args)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "app.dll");
         Assert.True(File.Exists(app), "app.dll is not beside the tests");
@@ -101,6 +113,7 @@ public sealed class WindowScreenshotTests
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (withoutDisplay) start.Environment.Remove("DISPLAY");
         start.ArgumentList.Add(app);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
