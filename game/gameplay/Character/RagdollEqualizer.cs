@@ -19,7 +19,7 @@ public sealed class RagdollEqualizer : Component
     /// <summary>Root of the ragdoll skeleton.</summary>
     public SceneObject parentOfRagdoll = null!;
     /// <summary>Impulse given to every ragdoll body when it is opened.</summary>
-    public Vector3 force = new(0f, 3f, 2.5f);
+    public Vector3 force = new(0f, 4f, 5f);
 
     public readonly List<Transform> tempTrList1 = new();
     public readonly List<Transform> tempTrList2 = new();

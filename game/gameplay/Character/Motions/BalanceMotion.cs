@@ -30,7 +30,7 @@ public sealed class BalanceMotion : IRiderMotion
         pose.Set(RiderBone.Hips, 0f, pose[RiderBone.Hips].Y, 6f + 3f * wobble);
         pose.Set(RiderBone.Spine, pose[RiderBone.Spine].X, 0f, 14f + 4f * wobble);
         pose.Set(RiderBone.Head, -4f, 0f, -12f);
-        pose.Set(RiderBone.UpperArmLeft, 6f * wobble, 0f, -70f + 8f * wobble);
+        pose.Set(RiderBone.UpperArmLeft, 6f * wobble, 0f, -82f + 8f * wobble);
         pose.Set(RiderBone.UpperArmRight, -6f * wobble, 0f, 98f + 8f * wobble);
         pose.Set(RiderBone.LowerArmLeft, -10f, 0f, -10f);
         pose.Set(RiderBone.LowerArmRight, -10f, 0f, 10f);
