@@ -9,7 +9,7 @@ namespace Core.Level;
 /// The plain builders: every piece gets a simple visual made of primitive meshes, solid box
 /// colliders under its surfaces, trigger boxes on its contact markers (on the tagged object, so
 /// the contact routing of Part 1.3 sees the tag), and the data components that exist so far
-/// (<c>SingleRail</c>, <c>DoubleRails</c>, <c>GapPlatform</c>, <c>LevelEndStartCollider</c>).
+/// (<c>SingleRail</c>, <c>DoubleRails</c>, <c>GapPlatform</c>, <c>LevelEndTrFixer</c>, <c>LevelEndStartCollider</c>).
 /// Later parts subclass this and override the kinds they give behaviour to (track colliders,
 /// pickups, obstacles, the strip's markers), calling the base method to keep the look.
 /// </summary>
@@ -177,7 +177,9 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
     {
         var size = new Vector3(spec.Width, MarkerHeight, MarkerDepth);
         var center = new Vector3(0f, MarkerHeight * 0.5f, 0f);
-        Trigger(strip.Transform.Find("LevelEndTrFixer")!.SceneObject, center, size);
+        var fixer = strip.Transform.Find("LevelEndTrFixer")!.SceneObject;
+        Trigger(fixer, center, size);
+        fixer.AddComponent<LevelEndTrFixer>();
         var start = strip.Transform.Find("LevelEndStartCollider")!.SceneObject;
         Trigger(start, center, size);
         start.AddComponent<LevelEndStartCollider>();

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The level-end strip (Part 1.5): numbered parts in riding order followed by the podium, the
+/// The level-end strip: numbered parts in riding order followed by the podium, the
 /// range of the stop estimate and its marker.
 /// </summary>
 public class LevelEndPlatform : Component
@@ -30,9 +30,9 @@ public class LevelEndPlatform : Component
     public LevelEndPodium? Podium => levelEndXParts.Count > 0 ? levelEndXParts[^1] as LevelEndPodium : null;
 
     /// <summary>
-    /// Strip generation (Part 1.5, A): old parts destroyed; parts x1 … x<c>count</c> alternating
-    /// darker (even index) and lighter, <see cref="nextZ"/> apart from <see cref="firstPartTr"/>;
-    /// then the podium one spacing after the last part.
+    /// Old parts destroyed; parts x1 … x<c>count</c> alternating darker (even index) and lighter,
+    /// <see cref="nextZ"/> apart from <see cref="firstPartTr"/>; then the podium one spacing after
+    /// the last part.
     /// </summary>
     public void GenerateParts()
     {
@@ -81,8 +81,10 @@ public class LevelEndPlatform : Component
     }
 
     /// <summary>
-    /// Estimated stop point (Part 1.5, B): f = ((scale × 11.2 / 2.11) − 1) / 12 clamped to 0..1;
-    /// the marker goes to startPoint + (0, 0, f × (endPoint.z − startPoint.z)) and is returned.
+    /// Moves the stop marker to where a roll of thickness <paramref name="scale"/> is expected to
+    /// run out: f = ((scale × 11.2 / 2.11) − 1) / 12 clamped to 0..1, the marker at startPoint +
+    /// (0, 0, f × (endPoint.z − startPoint.z)). A thickness of 2.11 / 11.2 or less stops at the
+    /// start, 13 × 2.11 / 11.2 or more at the end.
     /// </summary>
     public Transform? UpdateEstimatedCube(float scale)
     {

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>The strip's last element (Part 1.5): where a roll that crosses the whole strip ends.</summary>
+/// <summary>The strip's last element: where a roll that crosses the whole strip ends.</summary>
 public class LevelEndPodium : LevelEndXPart
 {
     /// <summary>Where the centre of a roll that crosses the whole strip ends.</summary>

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-/// <summary>One numbered part of the level-end strip (Part 1.5).</summary>
+/// <summary>One numbered part of the level-end strip.</summary>
 public class LevelEndXPart : Component
 {
     /// <summary>The part's reward multiplier.</summary>
