@@ -126,8 +126,6 @@ public sealed partial class PlayerController : Component, IRunner, IStopPointEst
 
     private static readonly Vector3 Down = -Vector3.UnitY;
 
-    Transform IRunner.Transform => Transform;
-
     // ---- Lifecycle -----------------------------------------------------------------------------
 
     protected override void Awake()
@@ -386,6 +384,8 @@ public sealed partial class PlayerController : Component, IRunner, IStopPointEst
     private void MakeRollKinematic()
     {
         carpetBody.CenterOfMass = Vector3.Zero;
+        carpetBody.Velocity = Vector3.Zero;
+        carpetBody.AngularVelocity = Vector3.Zero;
         carpetBody.IsKinematic = true;
         carpetCollider.IsTrigger = true;
     }
