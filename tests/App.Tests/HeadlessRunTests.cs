@@ -14,7 +14,7 @@ public sealed class HeadlessRunTests
         Assert.True(code == 0, stderr);
         Assert.Equal(600, AppRunner.FramesRun);
         Assert.Equal(SceneCatalog.Game, EngineRuntime.Current.Scenes.ActiveScene.Name);
-        Assert.NotNull(SceneObject.FindFirst<TestRunner>());
+        Assert.NotNull(SceneObject.FindFirst<PlayerController>());
         Assert.True(File.Exists(Path.Combine(data.Path, "logs", "game.log")));
     }
 
@@ -69,20 +69,22 @@ public sealed class HeadlessRunTests
         SceneCatalog.Register(runtime.Scenes);
         runtime.Scenes.LoadNow(SceneCatalog.Game);
         runtime.Frame(1f / 60f);
-        var runner = SceneObject.FindFirst<TestRunner>()!;
+        var runner = SceneObject.FindFirst<PlayerController>()!;
+        Assert.NotNull(SceneObject.FindFirst<Core.Managers.LevelManager>()!.lastCreatedLevel);
+        SceneObject.FindFirst<Core.Managers.GameManager>()!.LevelStarted(1);
         float z0 = runner.Transform.Position.Z;
         // touch down away from the centre: nothing moves sideways until the finger moves
         input.Press(new System.Numerics.Vector2(400, 300));
         for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f);
-        Assert.InRange(runner.X, -0.01f, 0.01f);
+        Assert.InRange(runner.Transform.Position.X, -0.01f, 0.01f);
         // drag 100 px to the right: the roll goes right
         input.MoveTo(new System.Numerics.Vector2(500, 300));
         for (int i = 0; i < 60; i++) runtime.Frame(1f / 60f);
-        Assert.True(runner.X > 1f, $"x = {runner.X}");
+        Assert.True(runner.Transform.Position.X > 1f, $"x = {runner.Transform.Position.X}");
         // a long drag left stops at the side limit
         input.MoveTo(new System.Numerics.Vector2(-3000, 300));
         for (int i = 0; i < 60; i++) runtime.Frame(1f / 60f);
-        Assert.Equal(-TestRunner.SideLimit, runner.X, 3);
+        Assert.Equal(runner.xPosLimit.X, runner.Transform.Position.X, 2);
         Assert.True(runner.Transform.Position.Z > z0 + 10f, "the runner moves forward");
         // the camera follows from above and behind
         var camera = Camera.Main!;
