@@ -1,18 +1,18 @@
 using Engine;
 
 /// <summary>
-/// Where the pickups find the receivers built elsewhere. Tests put recorders here; by default the
-/// gem flight goes to the scene's screens. A new engine run starts with the default again.
+/// Where the pickups find the receivers built elsewhere: the screens assign their gem flight here
+/// when they are created; until then a stand-in serves. A new engine run starts with the stand-in again.
 /// </summary>
 public static class CollectablePorts
 {
-    private static readonly SceneGemFlight SceneFlight = new();
+    private static readonly UnavailableGemFlight StandIn = new();
     private static EngineRuntime? boundRuntime;
-    private static IGemFlight gemFlight = SceneFlight;
+    private static IGemFlight gemFlight = StandIn;
 
-    public static IGemFlight GemFlight { get { Bind(); return gemFlight; } set { Bind(); gemFlight = value ?? SceneFlight; } }
+    public static IGemFlight GemFlight { get { Bind(); return gemFlight; } set { Bind(); gemFlight = value ?? StandIn; } }
 
-    public static void Reset() => gemFlight = SceneFlight;
+    public static void Reset() => gemFlight = StandIn;
 
     private static void Bind()
     {
