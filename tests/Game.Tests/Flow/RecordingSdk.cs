@@ -52,8 +52,23 @@ internal sealed class RecordingSdk : ISdkFacade
     public void ShowBrandingOnRecordUi() => Calls.Add("ShowBrandingOnRecordUi");
     public void HideBrandingOnRecordUi() => Calls.Add("HideBrandingOnRecordUi");
     public void BlockRewardedWhenReady() => Calls.Add("BlockRewardedWhenReady");
-    public void ShowRewardedVideo(RewardedSource source, Action<RewardedSource> completed, Action<bool> loadingIndicator, bool skipInterstitial) =>
+    public void ShowRewardedVideo(RewardedSource source, Action<RewardedSource> completed, Action<bool> loadingIndicator, bool skipInterstitial)
+    {
         Calls.Add($"ShowRewardedVideo({source}, skipInterstitial: {skipInterstitial})");
+        pendingRewarded = (source, completed, loadingIndicator);
+    }
+
+    private (RewardedSource Source, Action<RewardedSource> Completed, Action<bool> Loading)? pendingRewarded;
+
+    /// <summary>The last rewarded request pays out, as the ads manager would: the loading indicator goes off, then the reward.</summary>
+    public void PayRewarded()
+    {
+        var request = pendingRewarded ?? throw new InvalidOperationException("no rewarded request to pay");
+        pendingRewarded = null;
+        request.Loading(false);
+        request.Completed(request.Source);
+    }
+
     public void ShowCrossPromoBannerUi() => Calls.Add("ShowCrossPromoBannerUi");
     public void HideCrossPromoBannerUi() => Calls.Add("HideCrossPromoBannerUi");
     public bool IsCarpetExperimentOn() => CarpetExperimentOn;
