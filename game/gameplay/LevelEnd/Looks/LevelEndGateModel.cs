@@ -2,10 +2,13 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-/// <summary>The gate over the strip's start: two white posts with gold tops and a chequered banner across.</summary>
+/// <summary>
+/// The gate over the strip's start: two white posts with gold tops and a chequered banner across,
+/// high enough that the chase camera passes under it and the strip stays in view.
+/// </summary>
 public static class LevelEndGateModel
 {
-    public const float BannerHeight = 4.3f;
+    public const float BannerHeight = 8.5f;
 
     public static void Build(Transform strip, float width, LevelEndMaterials m)
     {

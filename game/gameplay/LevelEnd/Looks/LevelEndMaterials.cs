@@ -4,10 +4,11 @@ using Engine.Rendering;
 /// <summary>The materials every strip shares: gold, velvet, the red carpet, the show spot and its beam, the gate.</summary>
 public sealed class LevelEndMaterials
 {
-    public static readonly Color GoldColor = new(0.96f, 0.76f, 0.22f);
+    public static readonly Color GoldColor = new(0.92f, 0.68f, 0.2f);
 
     public readonly Material line = new(new Color(0.96f, 0.96f, 0.94f)) { Specular = 0.3f };
-    public readonly Material gold = new(GoldColor) { Specular = 0.85f, Shininess = 56f, Rim = 0.4f, Emission = new Color(0.10f, 0.07f, 0.0f) };
+    public readonly Material gold = new(GoldColor) { Specular = 0.85f, Shininess = 56f, Rim = 0.4f };
+    public readonly Material goldPanel = new(new Color(0.98f, 0.8f, 0.34f)) { Specular = 0.9f, Shininess = 64f, Rim = 0.3f };
     public readonly Material goldDeep = new(new Color(0.72f, 0.52f, 0.12f)) { Specular = 0.7f, Shininess = 48f };
     public readonly Material velvet = new(new Color(0.55f, 0.06f, 0.14f)) { Specular = 0.15f, Rim = 0.45f };
     public readonly Material redCarpet = new(Color.White, ProceduralTextures.Carpet()) { TextureScale = new System.Numerics.Vector2(1f, 3f), Specular = 0.1f };

@@ -5,15 +5,20 @@ using Engine.Rendering;
 /// <summary>
 /// One numbered tile of the strip, centred on its part: a solid deck as wide as the strip, a
 /// lighter inset panel, a white line at its front edge, curbs with glowing lamps at both sides,
-/// and the big "x" label standing on it, facing the camera.
+/// and the big "x" label standing on it, facing the camera. The labels stand left of the centre
+/// on darker parts and right of it on lighter ones: seen from the low chase camera, labels in one
+/// line would hide each other.
 /// </summary>
 public static class LevelEndPartModel
 {
     public const float DeckThickness = 0.5f;
     public const float CurbWidth = 0.4f;
 
-    /// <summary>Label height for a spacing: big enough to read from the chase camera, never wider than the tile.</summary>
-    public static float LabelSize(float spacing) => Math.Clamp(spacing * 0.55f, 1.2f, 2.6f);
+    /// <summary>Sideways offset of a label from the centre line, as a fraction of the strip's width.</summary>
+    public const float LabelOffset = 0.2f;
+
+    /// <summary>Label height for a spacing: big enough to read from the chase camera, small enough not to hide the next one.</summary>
+    public static float LabelSize(float spacing) => Math.Clamp(spacing * 0.42f, 1.2f, 2.4f);
 
     public static LevelEndPartLook Build(LevelEndXPart part, float width, float spacing, bool darker, LevelEndMaterials shared)
     {
@@ -34,7 +39,8 @@ public static class LevelEndPartModel
             LevelEndPrimitives.Glow(t, side < 0 ? "Left lamp" : "Right lamp", lampMesh, look.lamp, new Vector3(side * curbX, 0.5f, -spacing * 0.5f + 0.3f), new Vector3(0.32f));
         }
 
-        look.label = LevelEndPrimitives.Label(t, Vector3.Zero, LabelSize(spacing), 0.3f, Color.White);
+        float labelX = (darker ? -1f : 1f) * width * LabelOffset;
+        look.label = LevelEndPrimitives.Label(t, new Vector3(labelX, 0f, 0f), LabelSize(spacing), 0.15f, Color.White);
         part.xText = look.label;
         return look;
     }

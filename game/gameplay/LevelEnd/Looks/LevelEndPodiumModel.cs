@@ -3,7 +3,7 @@ using Engine;
 using Engine.Rendering;
 
 /// <summary>
-/// The podium at the strip's end: a gold deck three spacings long with gold curbs, a red carpet
+/// The podium at the strip's end: a gold deck three spacings long with an inset panel and curbs, a red carpet
 /// from the last part to a two-tier pedestal whose top is the show spot, a glowing ring and a
 /// beam of light over it, rising glitter, and a gold arch at the back carrying the podium's "x"
 /// label. The pedestal's top is at the show centre's height, so the character stands on it.
@@ -25,6 +25,8 @@ public static class LevelEndPodiumModel
 
         LevelEndPrimitives.Solid(LevelEndPrimitives.Visual(t, "Surface", box, m.gold,
             new Vector3(0f, -LevelEndPartModel.DeckThickness * 0.5f, front + deckLength * 0.5f), new Vector3(width, LevelEndPartModel.DeckThickness, deckLength)));
+        LevelEndPrimitives.Visual(t, "Panel", box, m.goldPanel,
+            new Vector3(0f, 0.01f, front + deckLength * 0.5f), new Vector3(MathF.Max(width - 1.2f, width * 0.5f), 0.04f, deckLength - 0.8f));
         float curbX = width * 0.5f + LevelEndPartModel.CurbWidth * 0.5f;
         for (int side = -1; side <= 1; side += 2)
             LevelEndPrimitives.Visual(t, side < 0 ? "Left curb" : "Right curb", box, m.goldDeep,
@@ -33,7 +35,7 @@ public static class LevelEndPodiumModel
         float carpetEnd = show.Z - PedestalRadius;
         if (carpetEnd > front)
             LevelEndPrimitives.Visual(t, "Red carpet", box, m.redCarpet,
-                new Vector3(0f, 0.015f, (front + carpetEnd) * 0.5f), new Vector3(2.6f, 0.04f, carpetEnd - front));
+                new Vector3(0f, 0.025f, (front + carpetEnd) * 0.5f), new Vector3(2.6f, 0.04f, carpetEnd - front));
 
         float half = show.Y * 0.5f;
         LevelEndPrimitives.Visual(t, "Pedestal base", cylinder, m.velvet,
