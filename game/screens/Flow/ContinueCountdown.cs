@@ -12,14 +12,17 @@ public static class ContinueCountdown
     public const float Duration = 3f;
     public const string Go = "GO";
 
-    private static readonly string[] Digits = { "0", "1", "2", "3" };
+    private static readonly string[] Digits = { "", "1", "2", "3" };
 
-    /// <summary>"GO" below 0.5, otherwise the value rounded half to even: "3", "2", "1".</summary>
+    /// <summary>
+    /// "GO" below 0.5, otherwise the value rounded half to even: "3", "2", "1". Exactly 0.5 would
+    /// round to 0; it still reads "1", so no "0" ever shows.
+    /// </summary>
     public static string Label(float x)
     {
         if (x < 0.5f) return Go;
         int n = (int)MathF.Round(x, MidpointRounding.ToEven);
-        return Digits[Math.Clamp(n, 0, Digits.Length - 1)];
+        return Digits[Math.Clamp(n, 1, Digits.Length - 1)];
     }
 
     /// <summary>min(1, 0.1 / clamp(√x, 0.1, 9)): about 0.058 at 3 and 0.183 at 0.3.</summary>
