@@ -1,10 +1,11 @@
 using Core.Level;
 
 /// <summary>
-/// The level's piece builders with the dressed level end: the plain builders for everything
-/// else, their markers on the strip, and <see cref="LevelEndLooks"/> for the strip's models.
+/// The level's piece builders with the dressed level end: the track objects' builders for the
+/// pickups and obstacles, the base's markers on the strip, and <see cref="LevelEndLooks"/> for the
+/// strip's models. Builders that give the rest of the level more derive from this one.
 /// </summary>
-public class LevelEndPieceFactory : DefaultLevelPieceFactory
+public class LevelEndPieceFactory : TrackObjectPieceFactory
 {
     public readonly LevelEndLooks levelEndLooks = new();
 
