@@ -50,8 +50,8 @@ public static class AccessoryBoxBuilder
             .Add(MeshFactory.Box(), new Vector3(0f, 0.1f + half + 0.04f, 0f), new Vector3(Size + 0.1f, Size + 0.1f, 0.14f), Ribbon)
             .Add(MeshFactory.Box(), new Vector3(0f, 0.1f + half + 0.04f, 0f), new Vector3(0.14f, Size + 0.1f, Size + 0.1f), Ribbon);
         // the bow: two loops leaning outwards and a knot
-        b.Add(MeshFactory.Torus(0.14f, 0.035f, 16, 8), new Vector3(-0.13f, lidY + 0.26f, 0f), new Vector3(1f, 1f, 0.7f), new Vector3(90f, 0f, 30f), Ribbon)
-         .Add(MeshFactory.Torus(0.14f, 0.035f, 16, 8), new Vector3(0.13f, lidY + 0.26f, 0f), new Vector3(1f, 1f, 0.7f), new Vector3(90f, 0f, -30f), Ribbon)
+        b.Add(MeshFactory.Torus(0.14f, 0.035f, 16, 8), new Vector3(-0.13f, lidY + 0.26f, 0f), new Vector3(1f, 1f, 0.7f), new Vector3(0f, 0f, 60f), Ribbon)
+         .Add(MeshFactory.Torus(0.14f, 0.035f, 16, 8), new Vector3(0.13f, lidY + 0.26f, 0f), new Vector3(1f, 1f, 0.7f), new Vector3(0f, 0f, -60f), Ribbon)
          .Add(MeshFactory.Sphere(12, 8), new Vector3(0f, lidY + 0.2f, 0f), new Vector3(0.12f), Ribbon);
         return box = b.Build();
     }
