@@ -18,12 +18,8 @@ public sealed class LevelEndPartLook : Component
     public readonly Material lamp = new() { Unlit = true };
     public WorldText? label;
 
-    /// <summary>The colour the part was painted with, before its shade.</summary>
-    public Color PaintColor { get; private set; } = Color.White;
-
     public void Paint(Color color)
     {
-        PaintColor = color;
         float shade = darker ? DarkerShade : 1f;
         deck.Color = Shade(color, shade);
         panel.Color = Shade(Color.Lerp(color, Color.White, 0.22f), shade);
