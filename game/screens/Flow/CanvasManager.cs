@@ -15,7 +15,7 @@ namespace Core.Managers;
 /// the continue in CanvasManager.Continue.cs and the shop hand-over in CanvasManager.Shop.cs.
 /// References are set when the tree is built (<c>ScreensBuilder</c>); a missing one is logged and its step skipped.
 /// </summary>
-public sealed partial class CanvasManager : SceneSingleton<CanvasManager>, IScreenFlow, IRunEndScreens
+public sealed partial class CanvasManager : SceneSingleton<CanvasManager>, IScreenFlow, IRunEndScreens, IGemFlight
 {
     public const float SafeAreaFadeDuration = 0.2f;
 
@@ -79,6 +79,7 @@ public sealed partial class CanvasManager : SceneSingleton<CanvasManager>, IScre
     {
         GameFlowPorts.Screens = this;
         RunnerPorts.Screens = this;
+        CollectablePorts.GemFlight = this;
         continueCompleted = ContinueRewardedCompleted;
         continueLoading = ContinueLoadingIndicatorHandler;
         countDownStep = CountDownTweenUpdate;
@@ -100,6 +101,7 @@ public sealed partial class CanvasManager : SceneSingleton<CanvasManager>, IScre
         Tweens.Kill(this);
         if (ReferenceEquals(GameFlowPorts.Screens, this)) GameFlowPorts.Screens = null!;
         if (ReferenceEquals(RunnerPorts.Screens, this)) RunnerPorts.Screens = null!;
+        if (ReferenceEquals(CollectablePorts.GemFlight, this)) CollectablePorts.GemFlight = null!;
     }
 
     /// <summary>
