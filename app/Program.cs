@@ -19,7 +19,7 @@ public static class Program
         }
         try
         {
-            return AppRunner.Run(options);
+            return options.Autoplay ? Autoplay.AutoplayRunner.Run(options) : AppRunner.Run(options);
         }
         catch (AppSetupException e)
         {
