@@ -6,10 +6,11 @@ using Engine.Rendering;
 namespace Core.Level;
 
 /// <summary>
-/// The plain builders: every piece gets a simple visual made of primitive meshes, solid box
-/// colliders under its surfaces, trigger boxes on its contact markers (on the tagged object, so
-/// the contact routing of Part 1.3 sees the tag), and the data components that exist so far
-/// (<c>SingleRail</c>, <c>DoubleRails</c>, <c>GapPlatform</c>, <c>LevelEndTrFixer</c>, <c>LevelEndStartCollider</c>).
+/// The plain builders: the track pieces get their full look, surfaces, stretch components and
+/// markers from <see cref="TrackPieceBuilder"/>; every other piece gets a simple visual made of
+/// primitive meshes, solid box colliders under its surfaces, trigger boxes on its contact markers
+/// (on the tagged object, so the contact routing of Part 1.3 sees the tag), and the data
+/// components that exist so far (<c>LevelEndTrFixer</c>, <c>LevelEndStartCollider</c>).
 /// Later parts subclass this and override the kinds they give behaviour to (track colliders,
 /// pickups, obstacles, the strip's markers), calling the base method to keep the look.
 /// </summary>
@@ -19,13 +20,10 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
     /// <summary>Height of the trigger walls across the track (start and end markers, checkpoints).</summary>
     public const float MarkerHeight = 3f;
     public const float MarkerDepth = 0.5f;
-    /// <summary>Width of the markers of stretches without a floor (rails).</summary>
-    public const float RailMarkerWidth = 4f;
 
-    protected readonly Material floor = new(new Color(0.86f, 0.84f, 0.80f));
-    protected readonly Material floorEdge = new(new Color(0.55f, 0.50f, 0.62f));
-    protected readonly Material belt = new(new Color(0.22f, 0.24f, 0.28f));
-    protected readonly Material rail = new(new Color(0.70f, 0.72f, 0.76f)) { Specular = 0.8f, Shininess = 48f };
+    /// <summary>The track pieces: their looks, surfaces, stretch components and markers.</summary>
+    protected readonly TrackPieceBuilder track = new();
+
     protected readonly Material carpet = new(new Color(0.78f, 0.14f, 0.16f));
     protected readonly Material gem = new(new Color(0.25f, 0.85f, 0.95f)) { Specular = 0.9f, Shininess = 64f, Emission = new Color(0.05f, 0.2f, 0.25f) };
     protected readonly Material dress = new(new Color(0.95f, 0.45f, 0.75f));
@@ -39,74 +37,29 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
 
     public virtual void BuildLevelRoot(LevelBuildContext context) { }
 
-    public virtual void BuildPlatform(LevelBuildContext context, Platform platform, PlatformPiece piece, TrackSegment segment)
-    {
-        Slab(platform.SceneObject, "Surface", piece.Width, segment.Length, floor);
-        MarkerTriggers(platform, piece.Width);
-    }
+    public virtual void BuildPlatform(LevelBuildContext context, Platform platform, PlatformPiece piece, TrackSegment segment) =>
+        track.BuildPlatform(context, platform, piece, segment);
 
-    public virtual void BuildDrop(LevelBuildContext context, Platform platform, DropPiece piece, TrackSegment segment)
-    {
-        Slab(platform.SceneObject, "Surface", piece.Width, segment.Length, floor);
-        MarkerTriggers(platform, piece.Width);
-    }
+    public virtual void BuildDrop(LevelBuildContext context, Platform platform, DropPiece piece, TrackSegment segment) =>
+        track.BuildDrop(context, platform, piece, segment);
 
-    public virtual void BuildRamp(LevelBuildContext context, Platform platform, RampPiece piece, TrackSegment segment)
-    {
-        SlopedSlab(platform.SceneObject, "Surface", piece.Width, Vector3.Zero, new Vector3(0f, piece.Rise, segment.Length), floor);
-        MarkerTriggers(platform, piece.Width);
-    }
+    public virtual void BuildRamp(LevelBuildContext context, Platform platform, RampPiece piece, TrackSegment segment) =>
+        track.BuildRamp(context, platform, piece, segment);
 
-    public virtual void BuildHill(LevelBuildContext context, Platform platform, HillPiece piece, TrackSegment segment)
-    {
-        const int slices = 10;
-        var previous = Vector3.Zero;
-        for (int i = 1; i <= slices; i++)
-        {
-            float z = segment.Length * i / slices;
-            var next = new Vector3(0f, segment.SurfaceHeightAt(segment.StartZ + z) - segment.StartY, z);
-            var slice = SlopedSlab(platform.SceneObject, "Surface " + i, piece.Width, previous, next, floor);
-            slice.Layer = LevelTags.HillLayer;
-            previous = next;
-        }
-        MarkerTriggers(platform, piece.Width);
-    }
+    public virtual void BuildHill(LevelBuildContext context, Platform platform, HillPiece piece, TrackSegment segment) =>
+        track.BuildHill(context, platform, piece, segment);
 
-    public virtual void BuildBelt(LevelBuildContext context, Platform platform, BeltPiece piece, TrackSegment segment)
-    {
-        var surface = Slab(platform.SceneObject, "Surface", piece.Width, segment.Length, belt);
-        surface.Tag = LevelTags.MovingPlatform;
-        MarkerTriggers(platform, piece.Width);
-    }
+    public virtual void BuildBelt(LevelBuildContext context, Platform platform, BeltPiece piece, TrackSegment segment) =>
+        track.BuildBelt(context, platform, piece, segment);
 
-    public virtual void BuildSingleRail(LevelBuildContext context, Platform platform, SingleRailPiece piece, TrackSegment segment)
-    {
-        var railLine = platform.Transform.Find("Rail")!;
-        Solid(Visual(railLine.SceneObject, "Mesh", MeshFactory.Box(), rail, new Vector3(0f, -0.15f, 0f), new Vector3(0.3f, 0.3f, segment.Length)));
-        var data = platform.SceneObject.AddComponent<SingleRail>();
-        data.rail = railLine;
-        data.rotationLimit = piece.RotationLimit;
-        MarkerTriggers(platform, RailMarkerWidth);
-    }
+    public virtual void BuildSingleRail(LevelBuildContext context, Platform platform, SingleRailPiece piece, TrackSegment segment) =>
+        track.BuildSingleRail(context, platform, piece, segment);
 
-    public virtual void BuildDoubleRails(LevelBuildContext context, Platform platform, DoubleRailsPiece piece, TrackSegment segment)
-    {
-        var data = platform.SceneObject.AddComponent<DoubleRails>();
-        data.leftRail = platform.Transform.Find("LeftRail")!;
-        data.rightRail = platform.Transform.Find("RightRail")!;
-        foreach (var railLine in new[] { data.leftRail, data.rightRail })
-            Solid(Visual(railLine.SceneObject, "Mesh", MeshFactory.Box(), rail, new Vector3(0f, -0.15f, 0f), new Vector3(0.3f, 0.3f, segment.Length)));
-        MarkerTriggers(platform, piece.Spacing + RailMarkerWidth);
-    }
+    public virtual void BuildDoubleRails(LevelBuildContext context, Platform platform, DoubleRailsPiece piece, TrackSegment segment) =>
+        track.BuildDoubleRails(context, platform, piece, segment);
 
-    public virtual void BuildGap(LevelBuildContext context, Platform platform, GapPiece piece, TrackSegment segment)
-    {
-        Slab(platform.SceneObject, "Surface", piece.Width, segment.Length, floorEdge);
-        var data = platform.SceneObject.AddComponent<GapPlatform>();
-        data.leftLimit = platform.Transform.Find("LeftLimit")!;
-        data.rightLimit = platform.Transform.Find("RightLimit")!;
-        MarkerTriggers(platform, WideTrackPiece.DefaultWidth);
-    }
+    public virtual void BuildGap(LevelBuildContext context, Platform platform, GapPiece piece, TrackSegment segment) =>
+        track.BuildGap(context, platform, piece, segment);
 
     public virtual void BuildCheckPoint(LevelBuildContext context, CheckPoint checkPoint, CheckPointObject item)
     {
@@ -202,19 +155,6 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
         Visual(podiumPart.SceneObject, "Stand", MeshFactory.Cylinder(), podium, new Vector3(0f, 0.3f, 1.5f), new Vector3(2.5f, 0.3f, 2.5f));
     }
 
-    /// <summary>A solid floor box under the piece: its top at the piece's height, from z = 0 to its length.</summary>
-    protected SceneObject Slab(SceneObject parent, string name, float width, float length, Material material) =>
-        Solid(Visual(parent, name, MeshFactory.Box(), material, new Vector3(0f, -FloorThickness * 0.5f, length * 0.5f), new Vector3(width, FloorThickness, length)));
-
-    /// <summary>Trigger walls across the track on the platform's start and end markers.</summary>
-    protected static void MarkerTriggers(Platform platform, float width)
-    {
-        var size = new Vector3(width, MarkerHeight, MarkerDepth);
-        var center = new Vector3(0f, MarkerHeight * 0.5f, 0f);
-        Trigger(platform.startPoint.SceneObject, center, size);
-        Trigger(platform.endPoint.SceneObject, center, size);
-    }
-
     /// <summary>A trigger box on <paramref name="obj"/> (local centre and size).</summary>
     protected static BoxCollider Trigger(SceneObject obj, Vector3 center, Vector3 size)
     {
@@ -230,19 +170,6 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
     {
         visual.AddComponent<BoxCollider>();
         return visual;
-    }
-
-    /// <summary>A floor box from one local surface point to another, tilted to the slope between them.</summary>
-    protected SceneObject SlopedSlab(SceneObject parent, string name, float width, Vector3 from, Vector3 to, Material material)
-    {
-        var run = to - from;
-        float length = MathF.Sqrt(run.Y * run.Y + run.Z * run.Z);
-        float pitch = MathF.Atan2(run.Y, run.Z);
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var down = Vector3.Transform(new Vector3(0f, -FloorThickness * 0.5f, 0f), rotation);
-        var obj = Visual(parent, name, MeshFactory.Box(), material, (from + to) * 0.5f + down, new Vector3(width, FloorThickness, length));
-        obj.Transform.LocalRotation = rotation;
-        return Solid(obj);
     }
 
     /// <summary>A child object drawing <paramref name="mesh"/> at a local position and scale.</summary>

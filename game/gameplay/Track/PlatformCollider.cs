@@ -9,8 +9,12 @@ public abstract class PlatformCollider : Component
 {
     public event OnCollide? NotifiyCollisionObservers;
 
-    /// <summary>Calls every observer with the runner.</summary>
-    public void TriggerEvent(PlayerController playerController) => NotifiyCollisionObservers?.Invoke(playerController);
+    /// <summary>Calls every observer with the runner; a disabled marker ignores the contact.</summary>
+    public void TriggerEvent(PlayerController playerController)
+    {
+        if (!Enabled) return;
+        NotifiyCollisionObservers?.Invoke(playerController);
+    }
 
     /// <summary>Whether the marker begins a stretch (start markers and obstacles).</summary>
     public abstract bool IsStartCollision();
