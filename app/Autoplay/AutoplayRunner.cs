@@ -19,18 +19,20 @@ public static class AutoplayRunner
     public static AutoplaySession? LastSession { get; private set; }
     public static FrameStats? LastStats { get; private set; }
 
-    public static int Run(AppOptions options)
+    /// <param name="resourceRoot">where the authored data is read from; null: the data folder beside the executable.</param>
+    public static int Run(AppOptions options, string? resourceRoot = null)
     {
         var dataDir = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
         if (options.Fresh) DataFolder.Empty(dataDir);
         using var report = options.ReportPath != null ? LevelReportWriter.Create(options.ReportPath) : null;
         var input = new ScriptedInput();
-        return options.Headless ? RunHeadless(options, dataDir, input, report) : RunWindow(options, dataDir, input, report);
+        var root = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "data");
+        return options.Headless ? RunHeadless(options, dataDir, root, input, report) : RunWindow(options, dataDir, root, input, report);
     }
 
-    private static int RunHeadless(AppOptions options, string dataDir, ScriptedInput input, LevelReportWriter? report)
+    private static int RunHeadless(AppOptions options, string dataDir, string root, ScriptedInput input, LevelReportWriter? report)
     {
-        var runtime = Boot(options, dataDir, input);
+        var runtime = Boot(options, dataDir, root, input);
         var session = Begin(options, input, report, out var pilot);
         var host = new HeadlessHost(runtime, options.FixedDeltaTime ?? AppOptions.DefaultFixedDeltaTime);
         var stats = options.Stats ? new FrameStats() : null;
@@ -60,7 +62,7 @@ public static class AutoplayRunner
     /// <summary>Riding the track: not on the menus or panels, and not the level-end run-out.</summary>
     private static bool Steady(Core.Autopilot.Autopilot pilot) => pilot.Runner is { canMove: true, kicked: false };
 
-    private static int RunWindow(AppOptions options, string dataDir, ScriptedInput input, LevelReportWriter? report)
+    private static int RunWindow(AppOptions options, string dataDir, string root, ScriptedInput input, LevelReportWriter? report)
     {
         using var window = new WindowHost(new WindowHostOptions
         {
@@ -68,7 +70,7 @@ public static class AutoplayRunner
             FixedDeltaTime = options.FixedDeltaTime,
             ScreenshotPath = options.ScreenshotPath,
         });
-        var runtime = Boot(options, dataDir, input);
+        var runtime = Boot(options, dataDir, root, input);
         var session = Begin(options, input, report, out _);
         if (options.Stats) Console.Error.WriteLine("warning: --stats measures headless runs; add --headless");
         var ticker = new SceneObject("AutoplayTicker");
@@ -80,12 +82,12 @@ public static class AutoplayRunner
         return Finish(runtime, options, session, null);
     }
 
-    private static EngineRuntime Boot(AppOptions options, string dataDir, ScriptedInput input)
+    private static EngineRuntime Boot(AppOptions options, string dataDir, string root, ScriptedInput input)
     {
         var runtime = EngineRuntime.Boot(new EngineOptions
         {
             DataDirectory = dataDir,
-            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "data"),
+            ResourceRoot = root,
             Seed = options.Seed,
             Input = input,
         });

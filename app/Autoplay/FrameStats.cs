@@ -46,6 +46,6 @@ public sealed class FrameStats
     }
 
     public string Line() => string.Format(CultureInfo.InvariantCulture,
-        "stats: steady play {0} frames, update mean {1:0.000} ms, p99 {2:0.000} ms, allocated {3:0.#} bytes per frame ({4} bytes)",
+        "stats: steady play {0} frames, update mean {1:0.000} ms, p99 {2:0.000} ms, allocated {3:0.###} bytes per frame ({4} bytes)",
         Frames, MeanMilliseconds, P99Milliseconds, BytesPerFrame, Bytes);
 }
