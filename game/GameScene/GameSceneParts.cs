@@ -1,4 +1,5 @@
 using Core.Managers;
+using Core.Scenery;
 using Engine.Rendering;
 
 /// <summary>What the game scene is made of, for callers that wire more onto it.</summary>
@@ -10,4 +11,5 @@ public sealed class GameSceneParts
     public required CameraManager CameraManager { get; init; }
     public required PlayerController Runner { get; init; }
     public required Light Sun { get; init; }
+    public required SceneryDirector Scenery { get; init; }
 }

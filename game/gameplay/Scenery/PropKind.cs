@@ -1,0 +1,11 @@
+namespace Core.Scenery;
+
+/// <summary>What a scenery prop is.</summary>
+public enum PropKind
+{
+    RoundTree,
+    PineTree,
+    Bush,
+    Rock,
+    Flowers,
+}
