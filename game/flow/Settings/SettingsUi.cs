@@ -228,7 +228,7 @@ public sealed class SettingsUi : Component
 
     private static (Image Image, Text Status) Row(Image body, string label, int index, Sprite onSprite, Action tapped)
     {
-        float y = -300f - index * 170f;
+        float y = -260f - index * 160f;
         UiBuilder.Text(label + "Label", body, label, 60f, Color.White, TextAnchor.MiddleLeft)
             .At(new Vector2(0f, 1f), new Vector2(90f, y), new Vector2(400f, 120f));
         var toggle = UiBuilder.Image(label + "Toggle", body, onSprite, Color.White);

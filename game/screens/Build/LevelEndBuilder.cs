@@ -24,6 +24,9 @@ public static class LevelEndBuilder
     public const string ContinueCaption = "Continue from the last checkpoint";
     public const int ConfettiPieces = 46;
 
+    /// <summary>The least room the panels' layout needs; shorter or narrower windows shrink it to fit.</summary>
+    public static readonly Vector2 ContentSize = new(1080f, 1640f);
+
     public static void Build(CanvasManager screens, Component canvas)
     {
         var root = UiBuilder.Fill("LevelEnd", canvas);
@@ -39,22 +42,22 @@ public static class LevelEndBuilder
         screens.levelCompletedParent = group;
 
         ScreenWidgets.Label("Title", content, CompletedTitle, 104f, ScreenPalette.Gold)
-            .At(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1040f, 140f));
+            .At(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1040f, 140f));
 
-        var card = ScreenWidgets.Card("RewardCard", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(760f, 500f));
+        var card = ScreenWidgets.Card("RewardCard", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(760f, 460f));
         ScreenWidgets.Label("Caption", card, RewardCaption, 46f, ScreenPalette.TextSoft)
             .At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 70f));
         var rays = UiBuilder.Image("Rays", card, ScreenIcons.Sunburst, Color.White);
         rays.RaycastTarget = false;
-        rays.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(520f, 520f));
+        rays.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(440f, 440f));
         var spin = rays.SceneObject.AddComponent<UiSpin>();
         spin.degreesPerSecond = 24f;
         spin.stepDegrees = 0f;
         var gem = UiBuilder.Image("Gem", card, ScreenIcons.Gem, Color.White);
         gem.RaycastTarget = false;
-        gem.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(224f, 200f));
+        gem.At(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(210f, 188f));
         var total = ScreenWidgets.Label("Total", card, "0", 120f, Color.White);
-        total.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 140f));
+        total.At(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(700f, 140f));
         screens.levelEndTotalGemText = total;
 
         var tap = TapTimingBuilder.Build(content, new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), out var rewarded);
@@ -83,7 +86,7 @@ public static class LevelEndBuilder
         screens.levelFailedParent = group;
 
         ScreenWidgets.Label("Title", content, FailedTitle, 104f, ScreenPalette.Danger)
-            .At(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1040f, 140f));
+            .At(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1040f, 140f));
 
         var badge = UiBuilder.Node("Badge", content).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(300f, 300f));
         ScreenWidgets.Shadow("Shadow", badge, 150f, 36f, 0.5f).RectTransform.Stretch(new Vector2(-36f, -56f), new Vector2(36f, 20f));
@@ -132,7 +135,9 @@ public static class LevelEndBuilder
         var backdrop = UiBuilder.Image("Backdrop", panel, SpriteFactory.VerticalGradient(bottom, top), Color.White);
         backdrop.RectTransform.Stretch();
         panel.SceneObject.AddComponent<SafeAreaHandler>();
-        var content = UiBuilder.Fill("SafeArea", panel);
+        var safeArea = UiBuilder.Fill("SafeArea", panel);
+        var content = UiBuilder.Fill("Content", safeArea);
+        content.SceneObject.AddComponent<ShrinkToFit>().minimumSize = ContentSize;
         panel.SceneObject.SetActive(false);
         return content;
     }

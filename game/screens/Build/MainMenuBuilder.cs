@@ -16,9 +16,13 @@ public static class MainMenuBuilder
     public const string DragHintText = "DRAG TO PLAY";
     public const string ShopButtonText = "SHOP";
 
+    /// <summary>The least room the menu's layout needs; shorter or narrower windows shrink it to fit.</summary>
+    public static readonly Vector2 MenuSize = new(1040f, 1400f);
+
     public static void Build(CanvasManager screens, RectTransform safeArea)
     {
         var menu = UiBuilder.Fill("MainMenu", safeArea);
+        menu.SceneObject.AddComponent<ShrinkToFit>().minimumSize = MenuSize;
         screens.mainMenuParent = menu.SceneObject;
 
         var exceptGem = UiBuilder.Fill("ExceptGem", menu);
