@@ -12,12 +12,18 @@ public sealed class PointerHand
 {
     /// <summary>Pixels kept from the screen's edges.</summary>
     public const float Edge = 12f;
+    /// <summary>
+    /// Frames a fresh press is left alone: one for the engine to read it, one for the runner to
+    /// anchor its drag there, whichever of the two updates first.
+    /// </summary>
+    public const int SettleFrames = 2;
 
     private readonly ScriptedInput input;
     private bool pressPending;
     private bool releasePending;
     private bool tapAfterPress;
     private Vector2 pressAt;
+    private int settling;
 
     public PointerHand(ScriptedInput input) => this.input = input;
 
@@ -25,12 +31,13 @@ public sealed class PointerHand
     public bool IsHeld => input.Held;
     public Vector2 Position => input.Position;
 
-    /// <summary>True while a lift-and-press or a tap is still under way.</summary>
-    public bool Busy => pressPending || releasePending;
+    /// <summary>True while a lift-and-press or a tap is still under way, or a press has not settled yet.</summary>
+    public bool Busy => pressPending || releasePending || settling > 0;
 
     /// <summary>Carries a gesture on by one frame; call once at the start of each frame's decisions.</summary>
     public void Tick()
     {
+        if (settling > 0) settling--;
         if (releasePending)
         {
             releasePending = false;
@@ -40,7 +47,7 @@ public sealed class PointerHand
         if (pressPending && !input.Held)
         {
             pressPending = false;
-            input.Press(pressAt);
+            Press(pressAt);
             releasePending = tapAfterPress;
             tapAfterPress = false;
         }
@@ -51,7 +58,7 @@ public sealed class PointerHand
     {
         if (Busy) return;
         if (input.Held) input.MoveTo(Clamp(at));
-        else input.Press(Clamp(at));
+        else Press(Clamp(at));
     }
 
     /// <summary>Moves the held pointer sideways to <paramref name="x"/>.</summary>
@@ -90,6 +97,12 @@ public sealed class PointerHand
         }
         input.Press(Clamp(at));
         releasePending = true;
+    }
+
+    private void Press(Vector2 at)
+    {
+        input.Press(at);
+        settling = SettleFrames;
     }
 
     /// <summary>Whether <paramref name="x"/> is on the screen, away from its edges.</summary>

@@ -19,7 +19,7 @@ public sealed class SteeringPlanner
     private const float TooNarrowForRails = 5000f;
     private const float TrimPerUnit = 400f;
     private const float CarpetReward = 1500f;
-    private const float GemReward = 40f;
+    private const float GemReward = 150f;
     private const float Align = 60f;
     private const float Hysteresis = 15f;
     private const float CentrePull = 1f;
