@@ -13,7 +13,7 @@ using Engine.Rendering;
 public static class GameSceneBuilder
 {
     public static readonly Vector3 CameraStartPosition = new(0f, 7f, -8.5f);
-    public static readonly Vector3 CameraStartEuler = new(25f, 0f, 0f);
+    public static readonly Vector3 CameraStartEuler = new(22f, 0f, 0f);
     public const float CameraFieldOfView = 60f;
     public static readonly Vector3 SunEuler = new(50f, -30f, 0f);
 
@@ -23,6 +23,7 @@ public static class GameSceneBuilder
         new SceneObject("HapticManager").AddComponent<HapticManager>();
         new SceneObject("ChapterManager").AddComponent<ChapterManager>();
         var levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
+        levels.pieceFactory = new LevelEndPieceFactory();
         var camera = BuildCamera();
         var cameras = new SceneObject("CameraManager").AddComponent(new CameraManager { gameplayCamera = camera });
         var sun = BuildSun();

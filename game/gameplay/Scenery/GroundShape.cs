@@ -17,7 +17,7 @@ public sealed class GroundShape
     public const int BlurSamples = 4;
     /// <summary>How far the ground reaches past the level's ends.</summary>
     public const float BehindStart = 90f;
-    public const float PastEnd = 260f;
+    public const float PastEnd = 340f;
 
     private readonly TrackFootprint footprint;
     private readonly float[] samples;

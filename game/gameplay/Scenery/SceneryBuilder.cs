@@ -6,19 +6,20 @@ namespace Core.Scenery;
 /// <summary>
 /// Builds the objects of a scenery plan: the ground (one mesh, no shadow of its own), the run-up
 /// deck, and the props baked into a few meshes, one per stretch of <see cref="ChunkLength"/>
-/// along the track so each can be culled when out of view.
+/// along the track so each can be culled when out of view, and the clouds on the horizon.
 /// </summary>
 public static class SceneryBuilder
 {
     public const float ChunkLength = 60f;
 
-    public static SceneObject Build(SceneryPlan plan, SceneryMaterials looks)
+    public static SceneObject Build(SceneryPlan plan, SceneryMaterials looks, Transform? camera)
     {
         var root = new SceneObject("Scenery");
         var ground = new SceneObject("Ground", root.Transform);
         ground.AddComponent(new MeshRenderer(GroundMeshBuilder.Build(plan.Ground, plan.Theme), SceneryMaterials.Grass(plan.Theme))).CastShadows = false;
         RunUpDeckBuilder.Build(root.Transform, plan.Footprint.RunUp, looks);
         BuildProps(root, plan, looks);
+        CloudsBuilder.Build(root.Transform, plan.Seed, camera);
         return root;
     }
 
@@ -32,7 +33,7 @@ public static class SceneryBuilder
             first = MathF.Min(first, props[i].Position.Z);
             last = MathF.Max(last, props[i].Position.Z);
         }
-        int chunks = (int)(( last - first) / ChunkLength) + 1;
+        int chunks = (int)((last - first) / ChunkLength) + 1;
         var batches = new MeshBatch[chunks];
         for (int i = 0; i < props.Count; i++)
         {

@@ -36,7 +36,7 @@ public sealed class SceneryDirector : Component
         shown = template;
         if (scenery != null) SceneObject.Destroy(scenery);
         var plan = SceneryPlan.For(template);
-        scenery = SceneryBuilder.Build(plan, looks);
+        scenery = SceneryBuilder.Build(plan, looks, sky?.Transform);
         Apply(plan.Theme);
     }
 

@@ -10,6 +10,8 @@ public sealed class SceneryPlan
     public required TrackFootprint Footprint { get; init; }
     public required GroundShape Ground { get; init; }
     public required IReadOnlyList<PropPlacement> Props { get; init; }
+    /// <summary>Seeds everything scattered for this level.</summary>
+    public required int Seed { get; init; }
 
     public static SceneryPlan For(LevelTemplate template)
     {
@@ -23,6 +25,7 @@ public sealed class SceneryPlan
             Footprint = footprint,
             Ground = ground,
             Props = PropScatter.Scatter(footprint, ground, template.Placements, seed),
+            Seed = seed,
         };
     }
 }

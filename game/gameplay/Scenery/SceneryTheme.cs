@@ -22,6 +22,6 @@ public sealed class SceneryTheme
     public required Color Rock { get; init; }
     public required Color[] Flowers { get; init; }
     public required Color Fence { get; init; }
-    public float FogStart { get; init; } = 55f;
-    public float FogEnd { get; init; } = 210f;
+    public float FogStart { get; init; } = 70f;
+    public float FogEnd { get; init; } = 320f;
 }

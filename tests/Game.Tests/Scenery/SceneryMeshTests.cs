@@ -33,7 +33,7 @@ public class SceneryMeshTests
     public void The_longest_level_gets_a_few_meshes_that_fit_short_indices_and_a_ground_facing_up()
     {
         EngineRuntime.Boot(new EngineOptions { LogToConsole = false });
-        var root = SceneryBuilder.Build(SceneryPlan.For(SceneryFixtures.Authored(40)), new SceneryMaterials());
+        var root = SceneryBuilder.Build(SceneryPlan.For(SceneryFixtures.Authored(40)), new SceneryMaterials(), camera: null);
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers, includeInactive: true);
 
