@@ -129,6 +129,21 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void WithoutTheRunnerTheLevelsGemsAreCreditedOnce()
+    {
+        using var s = new ScreensScene(ScreensScene.Profile(levelId: 5, gems: 10));
+        ScreenPorts.Runner = null!;
+        s.StartLevel();
+        s.CollectGems(3);
+
+        s.Screens.OpenLevelCompleted();
+
+        Assert.True(s.H.Logged(LogLevel.Info, "PlayerController.GetLevelEndMultiplier is not available yet"));
+        Assert.Equal(13, s.Store.Player.gemAmount);
+        Assert.Equal("3", s.Screens.levelEndTotalGemText!.Value);
+    }
+
+    [Fact]
     public void TryAgainReportsTheFailedLevelsIdAtOnceAndLoadsThatLevelAgain()
     {
         using var s = new ScreensScene(ScreensScene.Profile(levelId: 7));
