@@ -48,7 +48,7 @@ public static class PropScatter
                     float radius = PropPlacement.BaseRadius(kind.Value) * scale;
                     float near = band.Near + radius, far = MathF.Max(near, band.Far - radius);
                     float offset = near + (far - near) * ProceduralTextures.Hash(key, b, seed + 3);
-                    float x = footprint.CentreAt(z) + side * (EdgeOffset(footprint, z) + offset);
+                    float x = footprint.EdgeAt(z, side, EdgeGap) + side * offset;
                     if (footprint.ClearanceAt(x, z, radius) < EdgeGap + radius) continue;
                     if (InFrontOfBoard(boards, x, z)) continue;
                     float yaw = ProceduralTextures.Hash(key, b, seed + 4) * MathF.Tau;
@@ -57,16 +57,6 @@ public static class PropScatter
                 }
         }
         return props;
-    }
-
-    /// <summary>Half the width of the track at z, or of the widest stretch next to it.</summary>
-    private static float EdgeOffset(TrackFootprint footprint, float z)
-    {
-        float best = 0f;
-        var spans = footprint.Spans;
-        for (int i = 0; i < spans.Count; i++)
-            if (z >= spans[i].StartZ - EdgeGap && z <= spans[i].EndZ + EdgeGap) best = MathF.Max(best, spans[i].HalfWidth);
-        return best > 0f ? best : WideTrackPiece.DefaultWidth * 0.5f;
     }
 
     private static bool InFrontOfBoard(IReadOnlyList<AdPlacementHolderSpec> boards, float x, float z)

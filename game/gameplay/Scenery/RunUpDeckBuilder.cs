@@ -17,7 +17,7 @@ public static class RunUpDeckBuilder
     public static SceneObject Build(Transform parent, FootprintSpan deck, SceneryMaterials looks)
     {
         var root = new SceneObject("RunUp", parent);
-        float width = deck.HalfWidth * 2f, length = deck.EndZ - deck.StartZ;
+        float width = deck.Width, length = deck.EndZ - deck.StartZ;
         root.Transform.LocalPosition = new Vector3(deck.CentreX, deck.HighY, deck.StartZ + length * 0.5f);
         var top = Box(root, "Surface", looks.deck, new Vector3(0f, -0.05f, 0f), new Vector3(width, 0.1f, length));
         looks.deck.TextureScale = new Vector2(width / SceneryMaterials.DeckTile, length / SceneryMaterials.DeckTile);

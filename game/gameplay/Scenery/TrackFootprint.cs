@@ -4,14 +4,15 @@ namespace Core.Scenery;
 
 /// <summary>
 /// The ground the level covers, from the run-up behind the start to the end of the podium: for
-/// every z the track's centre, its half width and its surface heights. Scenery keeps off it and
-/// the ground stays below it.
+/// every z the track's edges and its surface heights. Stretches narrower than a platform (rails,
+/// narrow bridges) keep the lane of the floor before them, so the lane reads as one corridor.
+/// Scenery keeps off it and the ground stays below it.
 /// </summary>
 public sealed class TrackFootprint
 {
     /// <summary>Length of the run-up deck laid behind the start, so the opening view has track under the runner.</summary>
     public const float RunUpLength = 30f;
-    /// <summary>Half width kept for stretches without a floor (rails), whose posts and markers stand wider than the rails.</summary>
+    /// <summary>Half width kept around rails, whose posts and markers stand wider than the rails.</summary>
     public const float RailHalfWidth = 3f;
     /// <summary>Extra half width of the level-end strip for its curbs and gate.</summary>
     public const float StripMargin = 2.5f;
@@ -25,52 +26,59 @@ public sealed class TrackFootprint
     public FootprintSpan RunUp => spans[0];
     public float StartZ => spans[0].StartZ;
     public float EndZ => spans[^1].EndZ;
-    /// <summary>Where the track gives way to the level-end strip.</summary>
-    public float TrackEndZ { get; }
-    public float LowestY { get; }
 
-    private TrackFootprint(FootprintSpan[] spans, float trackEndZ)
-    {
-        this.spans = spans;
-        TrackEndZ = trackEndZ;
-        LowestY = spans[0].LowY;
-        for (int i = 1; i < spans.Length; i++) LowestY = MathF.Min(LowestY, spans[i].LowY);
-    }
+    private TrackFootprint(FootprintSpan[] spans) => this.spans = spans;
 
     public static TrackFootprint Of(LevelTemplate template)
     {
         var layout = TrackLayout.Of(template);
         var segments = layout.Segments;
         var list = new List<FootprintSpan>(segments.Count + 2);
-        var first = segments.Count > 0 ? segments[0] : default;
-        float startX = segments.Count > 0 ? first.Piece.X : 0f;
-        float startY = segments.Count > 0 ? first.StartY : 0f;
-        float startHalf = segments.Count > 0 ? HalfWidthOf(first.Piece) : WideTrackPiece.DefaultWidth * 0.5f;
-        list.Add(new FootprintSpan(-RunUpLength, 0f, startX, startHalf, startY, startY));
+        float half = WideTrackPiece.DefaultWidth * 0.5f;
+        float left = -half, right = half, startY = 0f;
+        if (segments.Count > 0)
+        {
+            var first = segments[0];
+            (left, right) = OwnEdges(first.Piece);
+            startY = first.StartY;
+        }
+        list.Add(new FootprintSpan(-RunUpLength, 0f, left, right, startY, startY));
         for (int i = 0; i < segments.Count; i++)
         {
             var s = segments[i];
-            float high = s.Piece is HillPiece hill ? s.StartY + MathF.Max(0f, hill.Peak) : MathF.Max(s.StartY, s.EndY);
-            float low = s.Piece is HillPiece dip ? s.StartY + MathF.Min(0f, dip.Peak) : MathF.Min(s.StartY, s.EndY);
-            list.Add(new FootprintSpan(s.StartZ, s.EndZ, s.Piece.X, HalfWidthOf(s.Piece), low, high));
+            var (ownLeft, ownRight) = OwnEdges(s.Piece);
+            if (ownRight - ownLeft < WideTrackPiece.DefaultWidth)
+            {
+                ownLeft = MathF.Min(ownLeft, left);
+                ownRight = MathF.Max(ownRight, right);
+            }
+            left = ownLeft;
+            right = ownRight;
+            float peak = s.Piece is HillPiece hill ? hill.Peak : 0f;
+            list.Add(new FootprintSpan(s.StartZ, s.EndZ, left, right,
+                MathF.Min(MathF.Min(s.StartY, s.EndY), s.StartY + peak), MathF.Max(MathF.Max(s.StartY, s.EndY), s.StartY + peak)));
         }
         var strip = template.LevelEnd;
         float stripLength = MathF.Max(0f, strip.Spacing) * (Math.Max(0, strip.Count) + PodiumSpacings);
         float stripHalf = MathF.Max(strip.Width, LevelEndSpec.DefaultWidth) * 0.5f + StripMargin;
-        list.Add(new FootprintSpan(layout.EndZ, layout.EndZ + stripLength, 0f, stripHalf, layout.EndY, layout.EndY));
-        return new TrackFootprint(list.ToArray(), layout.EndZ);
+        list.Add(new FootprintSpan(layout.EndZ, layout.EndZ + stripLength, -stripHalf, stripHalf, layout.EndY, layout.EndY));
+        return new TrackFootprint(list.ToArray());
     }
 
-    private static float HalfWidthOf(TrackPiece piece) => piece switch
+    private static (float Left, float Right) OwnEdges(TrackPiece piece)
     {
-        WideTrackPiece wide => MathF.Max(wide.Width * 0.5f, RailHalfWidth),
-        DoubleRailsPiece pair => pair.Spacing * 0.5f + RailHalfWidth,
-        _ => RailHalfWidth,
-    };
+        float half = piece switch
+        {
+            WideTrackPiece wide => wide.Width * 0.5f,
+            DoubleRailsPiece pair => pair.Spacing * 0.5f + RailHalfWidth,
+            _ => RailHalfWidth,
+        };
+        return (piece.X - half, piece.X + half);
+    }
 
     /// <summary>
     /// Distance from x to the nearest track edge among the spans within <paramref name="reach"/> of z
-    /// (negative when on the track); a large value where no span is near.
+    /// (negative when on the track); <see cref="float.MaxValue"/> where no span is near.
     /// </summary>
     public float ClearanceAt(float x, float z, float reach)
     {
@@ -79,12 +87,26 @@ public sealed class TrackFootprint
         {
             var s = spans[i];
             if (z < s.StartZ - reach || z > s.EndZ + reach) continue;
-            best = MathF.Min(best, MathF.Abs(x - s.CentreX) - s.HalfWidth);
+            best = MathF.Min(best, MathF.Max(s.Left - x, x - s.Right));
         }
         return best;
     }
 
-    /// <summary>The lowest surface among the spans within <paramref name="reach"/> of z; the nearest end's height outside the level.</summary>
+    /// <summary>The outermost edge on one side (<paramref name="side"/> −1 left, +1 right) among the spans within <paramref name="reach"/> of z; the nearest end's outside the level.</summary>
+    public float EdgeAt(float z, int side, float reach)
+    {
+        float best = side < 0 ? float.MaxValue : float.MinValue;
+        for (int i = 0; i < spans.Length; i++)
+        {
+            var s = spans[i];
+            if (z < s.StartZ - reach || z > s.EndZ + reach) continue;
+            best = side < 0 ? MathF.Min(best, s.Left) : MathF.Max(best, s.Right);
+        }
+        if (best is float.MaxValue or float.MinValue) best = side < 0 ? Nearest(z).Left : Nearest(z).Right;
+        return best;
+    }
+
+    /// <summary>The lowest surface among the spans within <paramref name="reach"/> of z; the nearest end's outside the level.</summary>
     public float LowestNear(float z, float reach)
     {
         float best = float.MaxValue;
@@ -94,8 +116,7 @@ public sealed class TrackFootprint
             if (z < s.StartZ - reach || z > s.EndZ + reach) continue;
             best = MathF.Min(best, s.LowY);
         }
-        if (best != float.MaxValue) return best;
-        return z < StartZ ? spans[0].LowY : spans[^1].LowY;
+        return best != float.MaxValue ? best : Nearest(z).LowY;
     }
 
     /// <summary>The track's centre x at z (the nearest end's outside the level).</summary>
@@ -105,4 +126,6 @@ public sealed class TrackFootprint
             if (z < spans[i].EndZ) return spans[i].CentreX;
         return spans[^1].CentreX;
     }
+
+    private FootprintSpan Nearest(float z) => z < StartZ ? spans[0] : spans[^1];
 }

@@ -39,20 +39,30 @@ public class SceneryPlanTests
     }
 
     [Fact]
-    public void Props_keep_off_track_that_leaves_the_centre_line_and_off_the_ad_boards()
+    public void Props_keep_off_track_that_leaves_the_centre_line_off_the_lane_around_rails_and_off_the_ad_boards()
     {
         var template = SceneryFixtures.Rugged();
         var plan = SceneryPlan.For(template);
         var layout = TrackLayout.Of(template);
+        // a rail runs inside the lane of the floor before it: that lane stays clear too
+        var lanes = new List<(float StartZ, float EndZ, float Left, float Right)>();
+        float left = -5f, right = 5f;
+        foreach (var segment in layout.Segments)
+        {
+            if (segment.Piece is WideTrackPiece wide && wide.Width >= WideTrackPiece.DefaultWidth)
+                (left, right) = (segment.Piece.X - wide.Width * 0.5f, segment.Piece.X + wide.Width * 0.5f);
+            float half = segment.Piece is WideTrackPiece narrow ? narrow.Width * 0.5f : 1f;
+            lanes.Add((segment.StartZ, segment.EndZ, MathF.Min(left, segment.Piece.X - half), MathF.Max(right, segment.Piece.X + half)));
+        }
 
         foreach (var prop in plan.Props)
         {
-            foreach (var segment in layout.Segments)
+            foreach (var lane in lanes)
             {
-                if (prop.Position.Z + prop.Radius < segment.StartZ || prop.Position.Z - prop.Radius > segment.EndZ) continue;
-                float half = segment.Piece is WideTrackPiece wide ? wide.Width * 0.5f : 1f;
-                Assert.True(MathF.Abs(prop.Position.X - segment.Piece.X) - prop.Radius >= half + PropScatter.EdgeGap - 1e-3f,
-                    $"{prop.Kind} at x {prop.Position.X:0.00}, z {prop.Position.Z:0.00} stands on piece {segment.Index}");
+                if (prop.Position.Z + prop.Radius < lane.StartZ || prop.Position.Z - prop.Radius > lane.EndZ) continue;
+                float outside = MathF.Max(lane.Left - prop.Position.X, prop.Position.X - lane.Right) - prop.Radius;
+                Assert.True(outside >= PropScatter.EdgeGap - 1e-3f,
+                    $"{prop.Kind} at x {prop.Position.X:0.00}, z {prop.Position.Z:0.00} reaches into the lane {lane.Left:0.0}..{lane.Right:0.0} from z {lane.StartZ}");
             }
             foreach (var board in template.Placements)
             {
@@ -100,6 +110,6 @@ public class SceneryPlanTests
         template.Track[0].Y = 1.5f;
         var deck = TrackFootprint.Of(template).RunUp;
 
-        Assert.Equal(new FootprintSpan(-TrackFootprint.RunUpLength, 0f, 2f, 5f, 1.5f, 1.5f), deck);
+        Assert.Equal(new FootprintSpan(-TrackFootprint.RunUpLength, 0f, -3f, 7f, 1.5f, 1.5f), deck);
     }
 }
