@@ -34,9 +34,6 @@ public sealed partial class CanvasManager
         gemCounter?.UpdateGemFromData();
     }
 
-    /// <summary>True while the shop hint is due and a cloth or a character is affordable.</summary>
-    public bool ShopInstructionWillShown() => DataManager.ShouldShowShopInstrucionUI() && ScreenPorts.Shop.IsThereAnyAvailabeItem();
-
     /// <summary>The shop button's "new" mark; the first time it shows, the one-time shop hint opens with it.</summary>
     private void ActivateShopNewMark(bool active)
     {

@@ -35,8 +35,6 @@ public sealed class UiConfetti : Component
     /// <summary>True while a burst is in the air.</summary>
     public bool IsPlaying { get; private set; }
 
-    public int PieceCount => rects.Length;
-
     /// <summary>Makes <paramref name="count"/> hidden pieces under this rectangle.</summary>
     public void CreatePieces(int count)
     {

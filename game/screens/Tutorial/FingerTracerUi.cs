@@ -74,9 +74,6 @@ public sealed class FingerTracerUi : Component
         routine = null;
     }
 
-    /// <summary>The pointer's position now (screen pixels).</summary>
-    public Vector2 GetTargetPosition() => Input.PointerPosition;
-
     private IEnumerator Press(Vector2 position, bool loop)
     {
         var image = fingerImage!;
