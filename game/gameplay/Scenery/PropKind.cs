@@ -8,4 +8,6 @@ public enum PropKind
     Bush,
     Rock,
     Flowers,
+    /// <summary>A short run of fence along the track.</summary>
+    Fence,
 }

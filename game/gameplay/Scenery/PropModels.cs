@@ -6,7 +6,7 @@ namespace Core.Scenery;
 
 /// <summary>
 /// How each prop is made of primitives, baked into a batch: chunky round and pine trees, bushes,
-/// rocks and little flower patches in the theme's colours. Low-detail meshes keep the batches small.
+/// rocks, little flower patches and bits of fence in the theme's colours. Low-detail meshes keep the batches small.
 /// </summary>
 public static class PropModels
 {
@@ -26,6 +26,7 @@ public static class PropModels
             case PropKind.Bush: Bush(batch, place, theme, prop.Variant, tone); break;
             case PropKind.Rock: Rock(batch, place, theme, tone); break;
             case PropKind.Flowers: Flowers(batch, place, theme, prop.Variant); break;
+            case PropKind.Fence: Fence(batch, place, theme, tone); break;
         }
     }
 
@@ -71,6 +72,17 @@ public static class PropModels
             var at = new Vector3(MathF.Cos(a) * 0.55f, 0.18f, MathF.Sin(a) * 0.45f);
             Part(batch, SmallSphere, place, new Vector3(0.3f), at, Pick(theme.Flowers, variant + i));
         }
+    }
+
+    /// <summary>Five posts along z with two rails, 6 long.</summary>
+    private static void Fence(MeshBatch batch, in Matrix4x4 place, SceneryTheme theme, float tone)
+    {
+        var wood = Shade(theme.Fence, tone);
+        var box = MeshFactory.Box();
+        for (int i = 0; i < 5; i++)
+            Part(batch, box, place, new Vector3(0.18f, 1.05f, 0.18f), new Vector3(0f, 0.5f, -3f + i * 1.5f), wood);
+        Part(batch, box, place, new Vector3(0.08f, 0.14f, 6.1f), new Vector3(0f, 0.45f, 0f), Shade(wood, 0.94f));
+        Part(batch, box, place, new Vector3(0.08f, 0.14f, 6.1f), new Vector3(0f, 0.82f, 0f), Shade(wood, 0.94f));
     }
 
     private static void Part(MeshBatch batch, Mesh mesh, in Matrix4x4 place, Vector3 scale, Vector3 offset, Color colour) =>

@@ -12,6 +12,7 @@ public readonly record struct PropPlacement(PropKind Kind, Vector3 Position, flo
         PropKind.PineTree => 1.3f,
         PropKind.Bush => 1.2f,
         PropKind.Rock => 1.3f,
+        PropKind.Fence => 0.3f,
         _ => 0.8f,
     };
 

@@ -6,7 +6,7 @@ namespace Core.Scenery;
 
 /// <summary>
 /// Scatters props along both sides of a level, the same way every time for the same level:
-/// flowers and bushes close to the track, trees and rocks further out, a denser wood at the
+/// flowers, bushes and bits of fence close to the track, trees and rocks further out, a denser wood at the
 /// back. Nothing stands on the track, within <see cref="EdgeGap"/> of its edge, or in front of
 /// an ad board.
 /// </summary>
@@ -23,7 +23,7 @@ public static class PropScatter
 
     public static readonly ScatterBand[] Bands =
     {
-        new(EdgeGap, 6f, 5f, RoundTree: 0f, PineTree: 0f, Bush: 0.22f, Rock: 0.1f, Flowers: 0.4f),
+        new(EdgeGap, 6f, 5f, RoundTree: 0f, PineTree: 0f, Bush: 0.2f, Rock: 0.08f, Flowers: 0.36f, Fence: 0.12f),
         new(6f, 16f, 7f, RoundTree: 0.42f, PineTree: 0.14f, Bush: 0.16f, Rock: 0.1f, Flowers: 0.08f),
         new(16f, 32f, 8f, RoundTree: 0.4f, PineTree: 0.34f, Bush: 0.06f, Rock: 0.1f, Flowers: 0f),
         new(32f, 58f, 8f, RoundTree: 0.36f, PineTree: 0.5f, Bush: 0f, Rock: 0.04f, Flowers: 0f),
@@ -51,7 +51,9 @@ public static class PropScatter
                     float x = footprint.EdgeAt(z, side, EdgeGap) + side * offset;
                     if (footprint.ClearanceAt(x, z, radius) < EdgeGap + radius) continue;
                     if (InFrontOfBoard(boards, x, z)) continue;
-                    float yaw = ProceduralTextures.Hash(key, b, seed + 4) * MathF.Tau;
+                    float turn = ProceduralTextures.Hash(key, b, seed + 4);
+                    // fences run along the track, everything else faces anywhere
+                    float yaw = kind == PropKind.Fence ? (turn - 0.5f) * 0.2f : turn * MathF.Tau;
                     int variant = (int)(ProceduralTextures.Hash(key, b, seed + 5) * 1000f);
                     props.Add(new PropPlacement(kind.Value, new Vector3(x, ground.HeightAt(x, z), z), scale, yaw, variant));
                 }
