@@ -12,12 +12,14 @@ internal sealed class GameSceneHarness
     public RecordingRunEndScreens Screens { get; } = new();
     public GameSceneParts Scene { get; }
 
-    public GameSceneHarness()
+    /// <param name="plainTrack">Builds levels without pickups and obstacles, so only the test changes the roll.</param>
+    public GameSceneHarness(bool plainTrack = false)
     {
         Runtime = EngineRuntime.Boot(new EngineOptions { LogToConsole = false, Input = Pointer, ResourceRoot = Game.Tests.Level.RepoPaths.DataDir });
         Host = new HeadlessHost(Runtime);
         RunnerPorts.Screens = Screens;
         Scene = GameSceneBuilder.Build();
+        if (plainTrack) Scene.LevelManager.pieceFactory = new Core.Level.DefaultLevelPieceFactory();
         Host.Step();
     }
 

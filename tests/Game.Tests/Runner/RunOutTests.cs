@@ -37,7 +37,7 @@ public sealed class RunOutTests
     [Fact]
     public void A_roll_that_cannot_pass_ends_just_before_its_stop_marker_and_completes_at_once()
     {
-        var h = new GameSceneHarness();
+        var h = new GameSceneHarness(plainTrack: true);
         h.Level.levelEndMultiplier = 8f;
         h.StartLevel();
         h.Runner.IncreaseSize(0.3f);
