@@ -18,6 +18,8 @@ public sealed class RunOutTests
     public void A_roll_big_enough_to_pass_ends_on_the_podium_and_completes_three_seconds_later()
     {
         var h = new GameSceneHarness();
+        // the strip's consumption as cheap as the track's, whatever the level authors ask for
+        h.Level.levelEndMultiplier = 1f;
         h.StartLevel();
         h.Runner.IncreaseSize(0.6f);
 
