@@ -35,7 +35,8 @@ public sealed class GroundShape
         int count = (int)MathF.Ceiling((footprint.EndZ + PastEnd - firstZ) / SampleStep) + 1;
         var lowest = new float[count];
         for (int i = 0; i < count; i++) lowest[i] = footprint.LowestNear(firstZ + i * SampleStep, LowestReach) - Clearance;
-        // every window averaged lies under the lowest surface within LowestReach - BlurSamples * SampleStep of z
+        // each sample averaged takes the lowest surface over a window that covers z ± BlurSamples steps,
+        // so the average still lies under every surface that close to z
         samples = new float[count];
         for (int i = 0; i < count; i++)
         {

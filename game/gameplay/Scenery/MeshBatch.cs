@@ -14,8 +14,6 @@ public sealed class MeshBatch
 
     public MeshBatch(string name) => Mesh = new Mesh { Name = name };
 
-    public int VertexCount => Mesh.Vertices.Count;
-
     /// <summary>Appends <paramref name="source"/> moved by <paramref name="transform"/> (no mirroring) in <paramref name="colour"/>.</summary>
     public void Add(Mesh source, in Matrix4x4 transform, Color colour)
     {

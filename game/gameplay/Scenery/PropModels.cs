@@ -10,8 +10,9 @@ namespace Core.Scenery;
 /// </summary>
 public static class PropModels
 {
-    private static Mesh Sphere => MeshFactory.Sphere(9, 6);
+    private static Mesh Sphere => MeshFactory.Sphere(8, 5);
     private static Mesh SmallSphere => MeshFactory.Sphere(6, 4);
+    private static Mesh Petal => MeshFactory.Sphere(5, 3);
     private static Mesh Cone => MeshFactory.Cone(8);
     private static Mesh Trunk => MeshFactory.Cylinder(6);
 
@@ -70,7 +71,7 @@ public static class PropModels
         {
             float a = i * 2.4f + variant;
             var at = new Vector3(MathF.Cos(a) * 0.55f, 0.18f, MathF.Sin(a) * 0.45f);
-            Part(batch, SmallSphere, place, new Vector3(0.3f), at, Pick(theme.Flowers, variant + i));
+            Part(batch, Petal, place, new Vector3(0.3f), at, Pick(theme.Flowers, variant + i));
         }
     }
 

@@ -5,7 +5,6 @@ namespace Core.Scenery;
 /// <summary>Everything that surrounds one level, worked out from its template alone: the same level always gets the same scenery.</summary>
 public sealed class SceneryPlan
 {
-    public required LevelTemplate Template { get; init; }
     public required SceneryTheme Theme { get; init; }
     public required TrackFootprint Footprint { get; init; }
     public required GroundShape Ground { get; init; }
@@ -20,7 +19,6 @@ public sealed class SceneryPlan
         var ground = new GroundShape(footprint, seed);
         return new SceneryPlan
         {
-            Template = template,
             Theme = SceneryThemes.ForLevel(template.Number),
             Footprint = footprint,
             Ground = ground,

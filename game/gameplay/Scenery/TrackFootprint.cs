@@ -21,7 +21,6 @@ public sealed class TrackFootprint
 
     private readonly FootprintSpan[] spans;
 
-    public IReadOnlyList<FootprintSpan> Spans => spans;
     /// <summary>The run-up deck behind the start (the first span).</summary>
     public FootprintSpan RunUp => spans[0];
     public float StartZ => spans[0].StartZ;

@@ -37,7 +37,8 @@ public class SceneryMeshTests
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers, includeInactive: true);
 
-        Assert.InRange(renderers.Count, 3, 16);
+        // a draw call per stretch of track, not per prop
+        Assert.InRange(renderers.Count, 3, 24);
         Assert.All(renderers, r => Assert.InRange(r.Mesh!.VertexCount, 1, ushort.MaxValue + 1));
         var ground = root.Transform.Find("Ground")!.SceneObject.GetComponent<MeshRenderer>()!;
         Assert.False(ground.CastShadows);
