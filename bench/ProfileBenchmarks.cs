@@ -7,7 +7,7 @@ using PELKO.Utils;
 namespace Bench;
 
 /// <summary>
-/// Saving and loading the enciphered player profile (Part 2.1): the whole chain (JSON, PBKDF1 key,
+/// Saving and loading the enciphered player profile: the whole chain (JSON, PBKDF1 key,
 /// AES-256-CBC, Base64, preference store) and its two halves. The progress store saves after every
 /// change, so a save should stay far below the 1 ms preference-write budget.
 /// </summary>

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>Shared state of every singleton component type (Part 9.1).</summary>
+/// <summary>Shared state of every singleton component type.</summary>
 public abstract class Singleton : Component
 {
     private static readonly object WatchLock = new();

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>
-/// A scene component of which one instance serves the whole game (Part 9.1): found on first
+/// A scene component of which one instance serves the whole game: found on first
 /// access, extra copies destroyed, or created when none exists.
 /// </summary>
 public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()

@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Triangles with normals, texture coordinates and optional vertex colours. Editing bumps
-/// <see cref="Version"/> so the window host uploads the mesh again. As in the spec's engine, a
+/// <see cref="Version"/> so the window host uploads the mesh again. As in the mobile engines this one stands in for, a
 /// triangle faces the side from which its corners run clockwise (with the world's x right, y up,
 /// z forward, (b − a) × (c − a) points out of the front), back faces are not drawn unless the
 /// material is double-sided, and texture coordinates start at the lower-left of the image.

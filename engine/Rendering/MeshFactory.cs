@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Primitive meshes with normals and texture coordinates, in the sizes of the spec's engine: a unit
+/// Primitive meshes with normals and texture coordinates, in the sizes of the mobile engines this one stands in for: a unit
 /// box, a sphere of diameter 1, a cylinder and a capsule of height 2 and diameter 1 along y, a cone
 /// of height 1 and base diameter 1, a 10 × 10 plane facing up, a unit quad facing −z and a torus
 /// about y. Each shape is built once and shared (200 boxes share one mesh): do not edit a shared
 /// mesh; call <see cref="Build"/> for a private copy. Triangles are clockwise seen from the front
-/// (the side the normal points to), as in the spec's engine; texture coordinates have their origin
+/// (the side the normal points to), as in the mobile engines this one stands in for; texture coordinates have their origin
 /// at the lower-left of the image.
 /// </summary>
 public static class MeshFactory

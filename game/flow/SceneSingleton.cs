@@ -3,7 +3,7 @@ using Engine;
 namespace Core.Managers;
 
 /// <summary>
-/// A game-scene manager of which one instance lives (Parts 2.2, 2.3, 2.5): it lives as long as its
+/// A game-scene manager of which one instance lives (2.5): it lives as long as its
 /// scene, publishes itself through <see cref="Singleton{T}.Instance"/> when created, and a second
 /// copy created while one exists switches itself off and destroys its own scene object at once.
 /// </summary>

@@ -5,7 +5,7 @@ namespace Utils.Cipher;
 
 /// <summary>
 /// The one save-data cipher behind both <c>PELKO.Utils.Hasher</c> and <c>VornSdk.Api.Utils.Hasher</c>
-/// (Part 2.1): a 32-byte key derived from the pass phrase with PBKDF1 over SHA-1 (100 iterations,
+///: a 32-byte key derived from the pass phrase with PBKDF1 over SHA-1 (100 iterations,
 /// no salt, extended past the hash size by counter-prefixed blocks), AES-256-CBC with PKCS #7
 /// padding and a fixed IV, and standard Base64 of the cipher bytes.
 /// </summary>
@@ -72,7 +72,7 @@ internal static class SaveCipher
     }
 
     /// <summary>
-    /// PBKDF1 over SHA-1 with the extension of Part 2.1: B = SHA-1 applied iterations − 1 times to
+    /// PBKDF1 over SHA-1 with the usual extension past one digest: B = SHA-1 applied iterations − 1 times to
     /// the password; block 0 = SHA-1(B); block i ≥ 1 = SHA-1(ASCII decimal of i, then B); the key is
     /// the first <paramref name="length"/> bytes of the blocks in order.
     /// </summary>

@@ -5,7 +5,7 @@ using Engine;
 namespace Utils.Cipher;
 
 /// <summary>
-/// The secrets of the save-data cipher (Part 2.1): the pass phrase the AES key is derived from
+/// The secrets of the save-data cipher: the pass phrase the AES key is derived from
 /// and the fixed initialisation vector. They used to be compiled into the cipher; they are a
 /// setting now, with the same values as defaults so that every stored profile still opens.
 ///

@@ -4,7 +4,7 @@ using Utils.Cipher;
 namespace PELKO.Utils;
 
 /// <summary>
-/// The save-data cipher of the game (Part 2.1): AES-256-CBC with PKCS #7 padding under a key
+/// The save-data cipher of the game: AES-256-CBC with PKCS #7 padding under a key
 /// derived with PBKDF1 over SHA-1, Base64 text outside. The pass phrase and IV come from
 /// <see cref="SaveCipherSettings.Current"/> (defaults: the built-in values). The SDK's
 /// <c>VornSdk.Api.Utils.Hasher</c> is the same cipher.

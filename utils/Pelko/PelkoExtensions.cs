@@ -3,7 +3,7 @@ using Utils.Shared;
 
 namespace PELKO.Utils;
 
-/// <summary>The game's extension operations (Part 9.1).</summary>
+/// <summary>The game's extension operations.</summary>
 public static class PelkoExtensions
 {
     /// <summary>

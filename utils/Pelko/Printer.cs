@@ -2,7 +2,7 @@ using Utils.Shared;
 
 namespace PELKO.Utils;
 
-/// <summary>The game's console printer (Part 9.1): lines go to the engine log, colour tags kept.</summary>
+/// <summary>The game's console printer: lines go to the engine log, colour tags kept.</summary>
 public static class Printer
 {
     /// <summary>The game's print switch; on in debug builds, off in release builds.</summary>

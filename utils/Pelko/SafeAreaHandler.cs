@@ -6,7 +6,7 @@ namespace PELKO.Utils;
 
 /// <summary>
 /// Fits a canvas's child "SafeArea" to the screen's safe area less a bottom banner reserve
-/// (Part 9.1, game side): the reserve is always made, and on a mobile platform the first
+/// (game side): the reserve is always made, and on a mobile platform the first
 /// handler re-fits every handler when the safe area changes.
 /// </summary>
 public sealed class SafeAreaHandler : Component

@@ -1,6 +1,6 @@
 namespace Utils.Shared;
 
-/// <summary>The rich-text colour names of the two <c>PrintColor</c> enumerations (Part 9.1).</summary>
+/// <summary>The rich-text colour names of the two <c>PrintColor</c> enumerations.</summary>
 internal static class ColorNames
 {
     private static readonly string[] Names =

@@ -1,6 +1,6 @@
 namespace Utils.Shared;
 
-/// <summary>Density-independent pixels at 160 per inch (Part 9.1); defined only for a dpi above 0.</summary>
+/// <summary>Density-independent pixels at 160 per inch; defined only for a dpi above 0.</summary>
 internal static class DpMath
 {
     public const float BaseDpi = 160f;

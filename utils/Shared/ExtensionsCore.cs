@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Utils.Shared;
 
-/// <summary>The extension operations both families share (Part 9.1); the public sides forward here.</summary>
+/// <summary>The extension operations both families share; the public sides forward here.</summary>
 internal static class ExtensionsCore
 {
     /// <summary>Moves every element of the input, in random order, into a new list; the input is left empty.</summary>

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Utils.Shared;
 
-/// <summary>The JSON resource reader both <c>FileReader</c>s share (Part 9.1). Never throws.</summary>
+/// <summary>The JSON resource reader both <c>FileReader</c>s share. Never throws.</summary>
 internal static class JsonResourceReader
 {
     public const string JsonErrorPrefix = "<color=red>JSON ERROR</color> occured - ";

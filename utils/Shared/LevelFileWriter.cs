@@ -2,7 +2,7 @@ using Engine;
 
 namespace Utils.Shared;
 
-/// <summary>The authoring level writer both <c>FileWriter</c>s share (Part 9.1).</summary>
+/// <summary>The authoring level writer both <c>FileWriter</c>s share.</summary>
 internal static class LevelFileWriter
 {
     /// <summary>The "GeneratedLevels" folder under the current directory.</summary>

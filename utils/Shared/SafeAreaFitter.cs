@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Utils.Shared;
 
 /// <summary>
-/// The per-handler half of safe-area fitting (Part 9.1): the handler's canvas, its own rectangle
+/// The per-handler half of safe-area fitting: the handler's canvas, its own rectangle
 /// and its child "SafeArea", and the anchors that keep that child clear of the notch and the banner.
 /// </summary>
 internal sealed class SafeAreaFitter

@@ -4,7 +4,7 @@ using Engine;
 namespace Utils.Shared;
 
 /// <summary>
-/// The state one side's safe-area handlers share (Part 9.1): the live handlers in creation order
+/// The state one side's safe-area handlers share: the live handlers in creation order
 /// and the last seen orientation, resolution and safe area. A new engine run starts it afresh.
 /// </summary>
 internal sealed class SafeAreaGroup

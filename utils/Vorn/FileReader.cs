@@ -2,7 +2,7 @@ using Utils.Shared;
 
 namespace VornSdk.Api.Utils;
 
-/// <summary>Reads authored JSON records from the resources (Part 9.1). Never throws.</summary>
+/// <summary>Reads authored JSON records from the resources. Never throws.</summary>
 public static class FileReader
 {
     /// <summary>

@@ -2,7 +2,7 @@ using Utils.Shared;
 
 namespace VornSdk.Api.Utils;
 
-/// <summary>Writes generated level files (Part 9.1): an authoring tool, no caller in the shipped game.</summary>
+/// <summary>Writes generated level files: an authoring tool, no caller in the shipped game.</summary>
 public static class FileWriter
 {
     private static string? folder;

@@ -4,7 +4,7 @@ using Utils.Cipher;
 namespace VornSdk.Api.Utils;
 
 /// <summary>
-/// The SDK's twin of the game's save-data cipher (Parts 2.1, 9.1): AES-256-CBC with PKCS #7 padding under a key
+/// The SDK's twin of the game's save-data cipher (9.1): AES-256-CBC with PKCS #7 padding under a key
 /// derived with PBKDF1 over SHA-1, Base64 text outside. The pass phrase and IV come from
 /// <see cref="SaveCipherSettings.Current"/> (defaults: the built-in values). It is one and the
 /// same cipher as <c>PELKO.Utils.Hasher</c>: both share one implementation.

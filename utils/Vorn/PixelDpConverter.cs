@@ -5,7 +5,7 @@ namespace VornSdk.Api.Utils;
 
 /// <summary>
 /// Pixel and density-independent pixel conversion at 160 dp per inch, with the dpi the device
-/// reports (Part 9.1). Defined only for a dpi above 0; a dpi of 0 gives 0 from every operation.
+/// reports. Defined only for a dpi above 0; a dpi of 0 gives 0 from every operation.
 /// </summary>
 public static class PixelDpConverter
 {

@@ -1,6 +1,6 @@
 namespace VornSdk.Api.Utils;
 
-/// <summary>Colours a print can be wrapped in (Part 9.1); Black prints the text unwrapped.</summary>
+/// <summary>Colours a print can be wrapped in; Black prints the text unwrapped.</summary>
 public enum PrintColor
 {
     Black = 0,

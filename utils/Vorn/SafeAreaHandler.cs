@@ -6,7 +6,7 @@ namespace VornSdk.Api.Utils;
 
 /// <summary>
 /// Fits a canvas's child "SafeArea" to the screen's safe area less a bottom banner reserve
-/// (Part 9.1, SDK side): the reserve is made only when the SDK shows a banner, and each handler
+/// (SDK side): the reserve is made only when the SDK shows a banner, and each handler
 /// fits once, when it starts.
 /// </summary>
 public sealed class SafeAreaHandler : Component

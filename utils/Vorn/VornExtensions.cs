@@ -3,7 +3,7 @@ using Utils.Shared;
 
 namespace VornSdk.Api.Utils;
 
-/// <summary>The SDK's extension operations (Part 9.1): the game's set plus <see cref="IsIos"/> and <see cref="AddItemToParameterArray{T}"/>.</summary>
+/// <summary>The SDK's extension operations: the game's set plus <see cref="IsIos"/> and <see cref="AddItemToParameterArray{T}"/>.</summary>
 public static class VornExtensions
 {
     /// <summary>

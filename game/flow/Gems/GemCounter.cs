@@ -4,7 +4,7 @@ using Engine;
 using Engine.Tweening;
 
 /// <summary>
-/// The gem wallet (Part 2.4): the gem numbers the screens show while a level runs, and the level's
+/// The gem wallet: the gem numbers the screens show while a level runs, and the level's
 /// gem income paid into the profile at the level's end — multiplied by the strip, and once more by
 /// the tap-timing reward. All crediting goes through the progress store's <c>CoinsEarned</c>.
 /// </summary>

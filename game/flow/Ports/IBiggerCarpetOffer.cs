@@ -1,6 +1,6 @@
 namespace Core.Managers;
 
-/// <summary>The bigger-carpet offer button (<c>BiggerCarpetRewButton</c>, Part 3.3).</summary>
+/// <summary>The bigger-carpet offer button (<c>BiggerCarpetRewButton</c>).</summary>
 public interface IBiggerCarpetOffer
 {
     /// <summary>Show or hide the button at once, then its popup message.</summary>

@@ -1,6 +1,6 @@
 namespace Core.Managers;
 
-/// <summary>Character dressing (<c>CharacterManager</c>, Part 3.5).</summary>
+/// <summary>Character dressing (<c>CharacterManager</c>).</summary>
 public interface ICharacterDresser
 {
     /// <summary>Dress every model in the stored worn elements.</summary>

@@ -1,6 +1,6 @@
 namespace Core.Managers;
 
-/// <summary>The in-level ad placements and the in-game advertising service behind them (Part 3.7).</summary>
+/// <summary>The in-level ad placements and the in-game advertising service behind them.</summary>
 public interface IInGameAdvertising
 {
     /// <summary><c>InGameAdvManager.ResetPlacements()</c>, at each level load.</summary>

@@ -4,7 +4,7 @@ using Engine;
 namespace Core.Managers;
 
 /// <summary>
-/// The level manager's operations the session controller calls (Part 1.6): <c>LoadNewLevel</c>,
+/// The level manager's operations the session controller calls: <c>LoadNewLevel</c>,
 /// <c>LevelCompleted</c> and <c>WhereAmI</c>. <c>LevelManager</c> implements it and registers itself
 /// in <see cref="GameFlowPorts.Levels"/>; until one exists, <see cref="UnavailableLevelFlow"/> logs each call.
 /// </summary>

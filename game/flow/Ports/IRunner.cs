@@ -2,7 +2,7 @@ using Engine;
 
 namespace Core.Managers;
 
-/// <summary>The carpet runner's operations (<c>PlayerController</c>, Part 1.1) the session controller calls.</summary>
+/// <summary>The carpet runner's operations (<c>PlayerController</c>) the session controller calls.</summary>
 public interface IRunner
 {
     /// <summary>The runner's transform; its position is the one the level-progress fraction measures.</summary>

@@ -1,6 +1,6 @@
 namespace Core.Managers;
 
-/// <summary>The screen-flow operations (<c>CanvasManager</c>, Part 3.1) the game flow calls.</summary>
+/// <summary>The screen-flow operations (<c>CanvasManager</c>) the game flow calls.</summary>
 public interface IScreenFlow
 {
     /// <summary>Open the main menu shown between levels.</summary>

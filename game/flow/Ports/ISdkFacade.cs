@@ -3,7 +3,7 @@ using VornSdk.Api;
 namespace Core.Managers;
 
 /// <summary>
-/// The SDK operations the game flow calls (Parts 2.3, 4.1, 6.1, 7.1, 8.3, 8.4, 8.5), each named as
+/// The SDK operations the game flow calls (8.5), each named as
 /// the facade <c>Vorn.Instance</c> (or <c>VornRemoteParameters</c>) names it. The SDK cannot see
 /// the game, so the real implementation is a thin game-side adapter over the facade; until the
 /// facade exists, <see cref="UnavailableSdkFacade"/> logs each call.

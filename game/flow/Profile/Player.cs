@@ -3,7 +3,7 @@ using Core.Data;
 namespace Core.Models;
 
 /// <summary>
-/// The saved player profile (Part 2.1): everything long-lived about the player's progress in one
+/// The saved player profile: everything long-lived about the player's progress in one
 /// record. Public fields only, in the order of the stored JSON record. Each mutator changes one
 /// field and nothing else; the progress store saves afterwards.
 /// </summary>

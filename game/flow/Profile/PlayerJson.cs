@@ -6,7 +6,7 @@ using Core.Models;
 namespace Core.Data;
 
 /// <summary>
-/// The JSON form of <see cref="Player"/> (Part 2.1): compact, keys in declaration order, integers
+/// The JSON form of <see cref="Player"/>: compact, keys in declaration order, integers
 /// as plain numbers, the collections as arrays. Reading starts from a default profile and
 /// overwrites each field whose key is present; unknown keys are ignored, a missing key keeps its
 /// default, a JSON null for an array keeps the default array.

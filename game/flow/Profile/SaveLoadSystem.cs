@@ -6,7 +6,7 @@ using PELKO.Utils;
 namespace Core.Data;
 
 /// <summary>
-/// Stores the profile (Part 2.1): JSON text, enciphered by <see cref="Hasher"/>, Base64, as the one
+/// Stores the profile: JSON text, enciphered by <see cref="Hasher"/>, Base64, as the one
 /// preference string "AnalyticUserId". Only the progress store calls it.
 /// </summary>
 public static class SaveLoadSystem

@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Core.Managers;
 
-/// <summary>The chapter's sky (Part 2.2): every loaded level shows the sky of its chapter.</summary>
+/// <summary>The chapter's sky: every loaded level shows the sky of its chapter.</summary>
 public sealed class ChapterManager : SceneSingleton<ChapterManager>
 {
     /// <summary>Sky materials; entry k serves authored levels 5k + 1 to 5k + 5. Set in the scene.</summary>

@@ -1,7 +1,7 @@
 namespace Core.Data;
 
 /// <summary>
-/// The game's compiled constants and the preference-key names of the progress store (Part 2.2).
+/// The game's compiled constants and the preference-key names of the progress store.
 /// </summary>
 public static class Constants
 {
@@ -9,12 +9,12 @@ public static class Constants
     private const string DefaultPrivacyPolicyUrl = "https://carpetrunner.example/privacy-policy";
 
     /// <summary>
-    /// Build debug flag (default off): enables the debug keys (Part 2.3); the SDK reads it through
+    /// Build debug flag (default off): enables the debug keys; the SDK reads it through
     /// <c>IGameManager.IsDebug</c>. A build flag, settable so that debug runs and tests can turn it on.
     /// </summary>
     public static bool IsDebug { get; set; }
 
-    /// <summary>Enables the colour debug printer (Part 9.1); default off.</summary>
+    /// <summary>Enables the colour debug printer; default off.</summary>
     public static bool IsPrintsOn { get; set; }
 
     public const int InitialLevelId = 1;
@@ -26,11 +26,11 @@ public static class Constants
     public const int NextCharacterCostInc = 1000;
     /// <summary>Minimum level distance between two rare item boxes.</summary>
     public const int RareBoxOpenedFlowLevelCount = 5;
-    /// <summary>Gems granted by the shop's free-gems rewarded button (Part 3.4).</summary>
+    /// <summary>Gems granted by the shop's free-gems rewarded button.</summary>
     public const int ShopFreeButtonGem = 1000;
 
     /// <summary>
-    /// The privacy-policy page opened from settings (Part 2.5): a configurable address, taken from
+    /// The privacy-policy page opened from settings: a configurable address, taken from
     /// the environment variable <c>CARPETRUNNER_PRIVACY_POLICY_URL</c> when set.
     /// </summary>
     public static string PrivacyPolicyUrl { get; set; } =

@@ -8,7 +8,7 @@ using Engine.Rendering;
 namespace Core.Managers;
 
 /// <summary>
-/// The progress store (Part 2.2): loads the profile when the game scene is created, owns the one
+/// The progress store: loads the profile when the game scene is created, owns the one
 /// live <see cref="Models.Player"/>, applies every progress rule and saves after each change. It
 /// also keeps the progress values that live outside the profile as their own preference keys.
 /// </summary>

@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Core.Data;
 
-/// <summary>What the chapter progress bar shows (Part 2.2): the current chapter's range and pictures.</summary>
+/// <summary>What the chapter progress bar shows: the current chapter's range and pictures.</summary>
 public sealed class LevelProgressionVariables
 {
     /// <summary>First level id of the current chapter.</summary>

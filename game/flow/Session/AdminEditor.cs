@@ -4,7 +4,7 @@ using Engine;
 namespace Core.Managers;
 
 /// <summary>
-/// Debug time control (Part 2.3), active only while <see cref="Constants.IsDebug"/> is set: key 0
+/// Debug time control, active only while <see cref="Constants.IsDebug"/> is set: key 0
 /// toggles <see cref="controlTime"/>; while it is on, keys 1 to 7 set the time scale to 0.1, 0.5,
 /// 1, 2, 4, 6 and 10; the left Control key reloads the active scene.
 /// </summary>

@@ -1,6 +1,6 @@
 namespace Core.Enums;
 
-/// <summary>Which screen the session is on (Part 2.3).</summary>
+/// <summary>Which screen the session is on.</summary>
 public enum CurrentScreen
 {
     Game = 0,

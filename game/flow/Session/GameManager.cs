@@ -8,7 +8,7 @@ using VornSdk.Api;
 namespace Core.Managers;
 
 /// <summary>
-/// The game session controller (Part 2.3): prepares the device, hands itself to the SDK, runs the
+/// The game session controller: prepares the device, hands itself to the SDK, runs the
 /// level life cycle (load and main menu, start, completion, failure, multiplier report), decides the
 /// interruptions between levels (interstitial, cross-promotion, review prompt, bigger-carpet offer)
 /// and answers the SDK's questions about the game state.

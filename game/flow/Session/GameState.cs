@@ -1,6 +1,6 @@
 namespace Core.Enums;
 
-/// <summary>Where the session is (Part 2.3).</summary>
+/// <summary>Where the session is.</summary>
 public enum GameState
 {
     Start = 0,

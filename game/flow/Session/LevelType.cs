@@ -1,6 +1,6 @@
 namespace Core.Enums;
 
-/// <summary>What kind of level is being played (Part 2.3).</summary>
+/// <summary>What kind of level is being played.</summary>
 public enum LevelType
 {
     None = 0,

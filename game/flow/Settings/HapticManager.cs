@@ -4,7 +4,7 @@ using Engine;
 namespace Core.Managers;
 
 /// <summary>
-/// The one place the game asks the device for haptic feedback (Part 2.5): game events map onto the
+/// The one place the game asks the device for haptic feedback: game events map onto the
 /// four device presets, and nothing reaches the device while haptics are switched off.
 /// </summary>
 public sealed class HapticManager : SceneSingleton<HapticManager>

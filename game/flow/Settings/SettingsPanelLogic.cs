@@ -4,7 +4,7 @@ using Engine;
 namespace Core.Ui;
 
 /// <summary>
-/// What the settings panel's buttons do (Part 2.5), without the panel's visuals: flip and show the
+/// What the settings panel's buttons do, without the panel's visuals: flip and show the
 /// switches, count haptics taps (the 16th in a row opens the experiment dialog), open the
 /// privacy-policy page. <c>SettingsUi</c> draws the panel and hands its taps here.
 /// </summary>

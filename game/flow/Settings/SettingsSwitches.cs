@@ -3,7 +3,7 @@ using Engine;
 namespace Core.Ui;
 
 /// <summary>
-/// The three stored switches of the settings panel (Part 2.5): int keys, 1 = muted, absent or 0 = on.
+/// The three stored switches of the settings panel: int keys, 1 = muted, absent or 0 = on.
 /// Only the haptics switch is read elsewhere (by the haptic manager).
 /// </summary>
 public static class SettingsSwitches

@@ -9,7 +9,7 @@ using Color = Engine.Color;
 namespace Core.Ui;
 
 /// <summary>
-/// The settings panel (Part 2.5): haptics, music and sounds switches, a privacy-policy link and a
+/// The settings panel: haptics, music and sounds switches, a privacy-policy link and a
 /// close button, with an animated open (whenever the panel object is enabled) and close (after
 /// which the panel object is disabled). The switch rules live in <see cref="SettingsSwitches"/> and
 /// <see cref="SettingsPanelLogic"/>; this component draws them. <see cref="Build"/> makes the panel
@@ -58,7 +58,7 @@ public sealed class SettingsUi : Component
     /// <summary>The privacy-policy page (a configurable address; <see cref="Constants.PrivacyPolicyUrl"/> by default).</summary>
     public string privacyPolicyURL = Constants.PrivacyPolicyUrl;
 
-    /// <summary>The experiment dialog (Part 7.2); <see cref="GameFlowPorts.ExperimentDialog"/> when not set.</summary>
+    /// <summary>The experiment dialog; <see cref="GameFlowPorts.ExperimentDialog"/> when not set.</summary>
     public IExperimentDialog? expDialog;
 
     private readonly SettingsPanelLogic logic;

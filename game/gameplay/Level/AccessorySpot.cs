@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>Where the rare accessory box is placed (Part 1.6, D); its marker is hidden at run time.</summary>
+/// <summary>Where the rare accessory box is placed (D); its marker is hidden at run time.</summary>
 public sealed class AccessorySpot
 {
     public float X { get; set; }

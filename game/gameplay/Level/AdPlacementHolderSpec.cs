@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Core.Level;
 
-/// <summary>A spot beside the track where an ad board may stand (Part 3.7).</summary>
+/// <summary>A spot beside the track where an ad board may stand.</summary>
 public sealed class AdPlacementHolderSpec
 {
     public const string Left = "left";

@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>A barrel that rolls towards the runner (Part 1.3).</summary>
+/// <summary>A barrel that rolls towards the runner.</summary>
 public sealed class BarrelObject : PlacedObject
 {
     public const float DefaultForce = 10f;

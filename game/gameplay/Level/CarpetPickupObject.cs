@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Core.Level;
 
-/// <summary>A carpet pickup that grows the roll by <see cref="ScaleMult"/> (Part 1.4).</summary>
+/// <summary>A carpet pickup that grows the roll by <see cref="ScaleMult"/>.</summary>
 public sealed class CarpetPickupObject : PlacedObject
 {
     public CarpetPickupObject() : base("carpet") { }

@@ -1,7 +1,7 @@
 /// <summary>
-/// A checkpoint across the track (Part 1.4): the first contact stores where a continue restarts
+/// A checkpoint across the track: the first contact stores where a continue restarts
 /// and the roll's size then (<c>PlayerController.UpdateLastCheckPointScale</c>). Its mesh is
-/// hidden in play (Part 1.6, A2).
+/// hidden in play (A2).
 /// </summary>
 public class CheckPoint : Collectable
 {

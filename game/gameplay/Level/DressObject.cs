@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>A dress pickup, collected by the character only; it plays an effect (Part 1.4).</summary>
+/// <summary>A dress pickup, collected by the character only; it plays an effect.</summary>
 public sealed class DressObject : PlacedObject
 {
     public DressObject() : base("dress") { }

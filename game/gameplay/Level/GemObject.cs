@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>A gem; every gem counts one (Part 1.4).</summary>
+/// <summary>A gem; every gem counts one.</summary>
 public sealed class GemObject : PlacedObject
 {
     public GemObject() : base("gem") { }

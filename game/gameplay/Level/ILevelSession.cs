@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>What the level manager asks of the session controller and the progress store (Parts 2.2, 2.3).</summary>
+/// <summary>What the level manager asks of the session controller and the progress store (2.3).</summary>
 public interface ILevelSession
 {
     /// <summary><c>GameManager.LevelCompleted(id)</c>.</summary>

@@ -3,8 +3,8 @@ using Engine;
 namespace Core.Level;
 
 /// <summary>
-/// The end marker of a platform as the level links it (Part 1.6, C: <c>PrepareLevel</c>): the
-/// <c>PlatformEndCollider</c> of Part 1.2 implements it over its <c>nextPlatformStartTransform</c>.
+/// The end marker of a platform as the level links it (C: <c>PrepareLevel</c>): the
+/// <c>PlatformEndCollider</c> implements it over its <c>nextPlatformStartTransform</c>.
 /// </summary>
 public interface IPlatformEndLink
 {

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Core.Level;
 
 /// <summary>
-/// Places the rare accessory box (Part 1.6, D steps 2 and 3): asks the shop for an accessory that
-/// can still be won (<c>ShopUIController.GetAvaiableAccessory</c>, Part 3.4) and, when there is
+/// Places the rare accessory box (D steps 2 and 3): asks the shop for an accessory that
+/// can still be won (<c>ShopUIController.GetAvaiableAccessory</c>) and, when there is
 /// one, creates its <c>collectableAccessoryTemplate</c> under the level and hands it the accessory
-/// and the position (<c>CollectableAccessory.SetSO</c>, Part 1.4).
+/// and the position (<c>CollectableAccessory.SetSO</c>).
 /// </summary>
 public interface IRareBoxSpawner
 {

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Core.Level;
 
-/// <summary>The runner's stop estimate (<c>PlayerController.GetEstimatedStopPoint</c>, Parts 1.1, 1.10).</summary>
+/// <summary>The runner's stop estimate (<c>PlayerController.GetEstimatedStopPoint</c>).</summary>
 public interface IStopPointEstimator
 {
     /// <summary>The strip's stop marker placed for the roll's current thickness.</summary>

@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>A laser beam across the track that cuts the roll (Part 1.3).</summary>
+/// <summary>A laser beam across the track that cuts the roll.</summary>
 public sealed class LaserObject : PlacedObject
 {
     public const float DefaultWidth = 10f;

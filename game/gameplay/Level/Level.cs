@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Core.Level;
 
 /// <summary>
-/// The component at the root of a level instance (Part 1.6): the platforms in riding order, the
+/// The component at the root of a level instance: the platforms in riding order, the
 /// strip, the checkpoints, the accessory spot and the per-level values. When the instance is
 /// activated it hides its authoring markers and hands its ad placement holders on (Algorithms A).
 /// </summary>
@@ -13,22 +13,22 @@ public class Level : Component
 {
     private static readonly List<AuthoredPiece> PieceScratch = new();
 
-    /// <summary>The track platforms in riding order (Part 1.2).</summary>
+    /// <summary>The track platforms in riding order.</summary>
     public List<Platform> platforms = new();
 
-    /// <summary>The level-end strip (Part 1.5).</summary>
+    /// <summary>The level-end strip.</summary>
     public LevelEndPlatform? levelEndPlatform;
 
-    /// <summary>Consumption factor of the roll on the strip (Part 1.10).</summary>
+    /// <summary>Consumption factor of the roll on the strip.</summary>
     public float levelEndMultiplier = 1f;
 
     /// <summary>Where the rare accessory box is placed; its own marker is hidden at run time.</summary>
     public Transform? accessoryInsPoint;
 
-    /// <summary>The checkpoints in order; the first is the start checkpoint (Part 1.4).</summary>
+    /// <summary>The checkpoints in order; the first is the start checkpoint.</summary>
     public List<CheckPoint> checkPoints = new();
 
-    /// <summary>The ad placement holders found under the level when it was created (Part 3.7).</summary>
+    /// <summary>The ad placement holders found under the level when it was created.</summary>
     public readonly List<PlacementHolder> placementHolders = new();
 
     /// <summary>The template this instance was built from.</summary>

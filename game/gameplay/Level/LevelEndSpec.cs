@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Core.Level;
 
 /// <summary>
-/// The level-end strip (Part 1.5): <see cref="Count"/> numbered parts "x1" … "x<c>count</c>",
+/// The level-end strip: <see cref="Count"/> numbered parts "x1" … "x<c>count</c>",
 /// <see cref="Spacing"/> apart, then the podium one spacing after the last part. The strip starts
 /// where the track ends.
 /// </summary>

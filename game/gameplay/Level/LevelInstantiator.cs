@@ -8,7 +8,7 @@ namespace Core.Level;
 /// Builds a level instance from a template: a root object with the <see cref="Level"/>
 /// component, the track platforms in riding order, the placed objects, the accessory spot, the
 /// ad placement holders and the level-end strip. The tree is built inactive and handed back
-/// inactive; activating it wakes every component at once and prepares the level (Part 1.6, A).
+/// inactive; activating it wakes every component at once and prepares the level (A).
 /// </summary>
 public static class LevelInstantiator
 {

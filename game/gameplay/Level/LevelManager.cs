@@ -9,7 +9,7 @@ namespace Core.Managers;
 using LevelInstance = Core.Level.Level;
 
 /// <summary>
-/// Owns the current level instance (Part 1.6): creates it from its template, re-creates it for a
+/// Owns the current level instance: creates it from its template, re-creates it for a
 /// continue, places the rare accessory box every fifth level, and answers the runner's and the
 /// session controller's questions about the level. Loading a level destroys the previous
 /// instance first. Every query logs and returns a neutral value while no level is loaded.
@@ -164,7 +164,7 @@ public sealed class LevelManager : Singleton<LevelManager>, ILevelFlow
     public void ResetAll() { }
 
     /// <summary>
-    /// The rare accessory box (Part 1.6, D): only when the progress store allows one on this
+    /// The rare accessory box (D): only when the progress store allows one on this
     /// level, only when an accessory can still be won; placing one records the level at once.
     /// </summary>
     private void CheckAndInstantiateRareBox()

@@ -3,7 +3,7 @@ using Core.Level;
 namespace Core.Models;
 
 /// <summary>
-/// One level of the level sequence (Part 1.6): its id and the template it is built from.
+/// One level of the level sequence: its id and the template it is built from.
 /// <c>DataManager.GetNextLevel</c> loads it with <see cref="LevelTemplateLoader.LoadLevelObject"/>
 /// and overwrites <see cref="id"/> with the profile's real level id.
 /// </summary>

@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>The scene tags and layers the level's objects carry (Parts 1.2 to 1.4).</summary>
+/// <summary>The scene tags and layers the level's objects carry.</summary>
 public static class LevelTags
 {
     /// <summary>Pickups and checkpoints.</summary>

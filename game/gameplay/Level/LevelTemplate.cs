@@ -21,7 +21,7 @@ public sealed class LevelTemplate
     /// <summary>A display name for authoring; not shown in play.</summary>
     public string? Name { get; set; }
 
-    /// <summary>Consumption factor of the roll on the strip (Part 1.10); the <c>Level</c>'s <c>levelEndMultiplier</c>.</summary>
+    /// <summary>Consumption factor of the roll on the strip; the <c>Level</c>'s <c>levelEndMultiplier</c>.</summary>
     public float LevelEndMultiplier { get; set; } = 1f;
 
     /// <summary>The track pieces in riding order, from z = 0.</summary>

@@ -12,7 +12,7 @@ namespace Core.Level;
 /// </summary>
 public static class LevelTemplateLoader
 {
-    /// <summary>Number of authored levels (Part 2.2).</summary>
+    /// <summary>Number of authored levels.</summary>
     public const int AuthoredLevelCount = 40;
     public const string FilePrefix = "Level";
     /// <summary>At most this many problems are quoted in the log line.</summary>

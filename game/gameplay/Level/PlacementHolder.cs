@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>
-/// A spot in a level where an ad board may stand (Part 3.7). The level only marks it; the
+/// A spot in a level where an ad board may stand. The level only marks it; the
 /// in-level ad placements put boards on the holders they are handed when the level is built.
 /// </summary>
 public class PlacementHolder : Component

@@ -1,4 +1,4 @@
-/// <summary>Which side of the track an ad placement stands on (Part 3.7).</summary>
+/// <summary>Which side of the track an ad placement stands on.</summary>
 public enum PlacementSide
 {
     Left = 0,

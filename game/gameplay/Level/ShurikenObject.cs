@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>A spinning shuriken that knocks the rider off (Part 1.3).</summary>
+/// <summary>A spinning shuriken that knocks the rider off.</summary>
 public sealed class ShurikenObject : PlacedObject
 {
     public ShurikenObject() : base("shuriken") { }

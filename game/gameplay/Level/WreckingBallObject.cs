@@ -1,6 +1,6 @@
 namespace Core.Level;
 
-/// <summary>A wrecking ball hanging over the track that swings once released (Part 1.3).</summary>
+/// <summary>A wrecking ball hanging over the track that swings once released.</summary>
 public sealed class WreckingBallObject : PlacedObject
 {
     public const float DefaultRopeLength = 6f;

@@ -1,7 +1,7 @@
 namespace VornSdk.Api;
 
 /// <summary>
-/// The game's session controller as the SDK sees it (Part 4.3). The game hands it over with
+/// The game's session controller as the SDK sees it. The game hands it over with
 /// <c>Vorn.GameStarted</c>; the SDK never references the game otherwise. Members in slot order.
 /// </summary>
 public interface IGameManager

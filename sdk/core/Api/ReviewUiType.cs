@@ -1,6 +1,6 @@
 namespace VornSdk.Api;
 
-/// <summary>Which prompt the review screen shows (Parts 4.3, 8.3).</summary>
+/// <summary>Which prompt the review screen shows (8.3).</summary>
 public enum ReviewUiType
 {
     OnlyReview = 0,

@@ -7,7 +7,7 @@ using Engine.Tweening;
 
 namespace Game.Tests.Level;
 
-/// <summary>The camera rig of Part 1.7: direct placement, follow, glide and the shop switch.</summary>
+/// <summary>The camera rig: direct placement, follow, glide and the shop switch.</summary>
 public sealed class CameraManagerTests
 {
     private const float Frame = 0.125f;
@@ -220,7 +220,7 @@ public sealed class CameraManagerTests
         Assert.True(copy.SceneObject.IsDestroyed);
     }
 
-    /// <summary>Places the camera every frame the way the runner does (Part 1.1, B12).</summary>
+    /// <summary>Places the camera every frame the way the runner does (B12).</summary>
     private sealed class PlacesCamera : Component
     {
         public int frames;

@@ -6,7 +6,7 @@ using LevelComponent = Core.Level.Level;
 
 namespace Game.Tests.Level;
 
-/// <summary>The level questions of Part 1.6: first checkpoint, nearest part, podium, stop marker, progress, restart, rare box.</summary>
+/// <summary>The level questions: first checkpoint, nearest part, podium, stop marker, progress, restart, rare box.</summary>
 public sealed class LevelQueryTests
 {
     // The sample's strip starts at z = 140: parts x1 … x6 at z = 142, 146, … 162, the podium at 166.
