@@ -18,6 +18,10 @@ public sealed class TrackPieceBuilder
     public const float HazardBand = 0.6f;
     public const float BeltFrameWidth = 0.3f;
     public const float RollerDiameter = 0.7f;
+    public const float BeltChevronsAcross = 3f;
+    /// <summary>How far below the surface the pit under a rail or a gap lies (just under the floors, so no ground shows between), and how thick it is drawn.</summary>
+    public const float PitDepth = FloorDepth + 0.05f;
+    public const float PitThickness = 1.2f;
 
     private readonly TrackMaterials looks = new();
     private readonly RailBuilder rails;
@@ -77,7 +81,8 @@ public sealed class TrackPieceBuilder
     {
         float w = piece.Width, l = segment.Length;
         var material = looks.NewBelt();
-        material.TextureScale = new Vector2(TrackMaterials.ChevronTile / w, 1f);
+        // three chevrons across the belt, the middle one on its centre line
+        material.TextureScale = new Vector2(TrackMaterials.ChevronTile * BeltChevronsAcross / w, 1f);
         material.TextureOffset = new Vector2(0.5f, 0f);
         var surface = TrackParts.Visual(platform.Transform, "Surface", TrackMeshes.Slab(w, l, FloorDepth * 0.5f, TrackMaterials.ChevronTile), material, Vector3.Zero, Vector3.One);
         surface.Tag = LevelTags.MovingPlatform;
@@ -153,11 +158,18 @@ public sealed class TrackPieceBuilder
                 new Vector3(side * (width - TrimWidth) * 0.5f, 0.01f, length * 0.5f), new Vector3(TrimWidth, 0.02f, length));
     }
 
-    /// <summary>Hazard bands on the floors around a stretch with no full floor of its own: the edge before it and the edge after it.</summary>
+    /// <summary>
+    /// Around a stretch with no full floor of its own: hazard bands on the edges before and after
+    /// it, and a dark pit under it as wide as the floor before, so the missing floor reads as a hole.
+    /// </summary>
     private void FloorStops(LevelBuildContext context, Platform platform, TrackSegment segment)
     {
         EdgeBand(context, platform, segment, atStart: true);
         EdgeBand(context, platform, segment, atStart: false);
+        float width = segment.Index > 0 && context.Layout.Segments[segment.Index - 1].Piece is WideTrackPiece before ? before.Width : WideTrackPiece.DefaultWidth;
+        float beforeX = segment.Index > 0 ? context.Layout.Segments[segment.Index - 1].Piece.X : 0f;
+        TrackParts.Visual(platform.Transform, "Pit", MeshFactory.Box(), looks.pit,
+            new Vector3(beforeX - segment.Piece.X, -PitDepth - PitThickness * 0.5f, segment.Length * 0.5f), new Vector3(width, PitThickness, segment.Length));
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using Engine.Rendering;
 /// <summary>
 /// How the track looks: warm wooden platforms with dark sides, blue ramps with chevrons up the
 /// slope, green hills, dark belts with yellow chevrons running back, steel rails on dark posts,
-/// and yellow-black hazard bands wherever the floor stops.
+/// yellow-black hazard bands wherever the floor stops and a dark pit where it is missing.
 /// </summary>
 public sealed class TrackMaterials
 {
@@ -24,6 +24,7 @@ public sealed class TrackMaterials
     public readonly Material rail = new(new Color(0.80f, 0.83f, 0.88f)) { Specular = 0.9f, Shininess = 64f };
     public readonly Material post = new(new Color(0.24f, 0.26f, 0.32f)) { Specular = 0.3f };
     public readonly Material sleeper = new(new Color(0.45f, 0.30f, 0.20f)) { Specular = 0.1f };
+    public readonly Material pit = new(new Color(0.13f, 0.15f, 0.24f)) { Specular = 0.05f, Rim = 0.1f };
     public readonly Material hazard = new(Color.White, TrackTextures.Hazard()) { Specular = 0.2f, TextureScale = new Vector2(2f, 0.5f) };
 
     private readonly Material beltTemplate = new(Color.White, TrackTextures.BeltChevrons()) { Specular = 0.2f };
