@@ -15,9 +15,9 @@ public sealed class UiConfetti : Component
     /// <summary>Launch direction in canvas units (x right, y up), before the spread.</summary>
     public Vector2 direction = new(0f, 1f);
     public float spreadDegrees = 35f;
-    public float minSpeed = 900f;
-    public float maxSpeed = 1900f;
-    public float gravity = 1700f;
+    public float minSpeed = 500f;
+    public float maxSpeed = 1200f;
+    public float gravity = 1500f;
     /// <summary>Fraction of the speed lost per second, so pieces drift instead of dropping.</summary>
     public float drag = 1.1f;
     public float lifetime = 2.8f;
