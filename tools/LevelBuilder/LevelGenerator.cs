@@ -70,7 +70,7 @@ public static class LevelGenerator
     }
 
     /// <summary>The mechanics a mixed level draws from: every one taught by then.</summary>
-    public static IReadOnlyList<Mechanic> MechanicsKnownAt(int n)
+    private static IReadOnlyList<Mechanic> MechanicsKnownAt(int n)
     {
         int known = n switch { >= 7 => 7, 6 => 6, _ => Math.Min(n, 5) };
         return TrackIntroductions[..known];

@@ -8,8 +8,6 @@ public sealed class Route
 {
     private readonly List<(float Z, float X)> points = new();
 
-    public IReadOnlyList<(float Z, float X)> Points => points;
-
     public void Add(float z, float x)
     {
         if (points.Count > 0 && points[^1].Z == z) points[^1] = (z, x);

@@ -60,7 +60,7 @@ public static class StretchMaker
         }
     }
 
-    public static float GapWidth(float difficulty, LevelDice dice) => LevelDraft.Round(4f - 1.2f * difficulty + dice.Range(-0.2f, 0.2f), 1);
+    private static float GapWidth(float difficulty, LevelDice dice) => LevelDraft.Round(4f - 1.2f * difficulty + dice.Range(-0.2f, 0.2f), 1);
 
     private static float Len(float v) => MathF.Round(v);
 }

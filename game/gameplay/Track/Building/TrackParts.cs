@@ -3,7 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Rendering;
 
-/// <summary>Small pieces the track builders make: drawn children, solid boxes and trigger boxes.</summary>
+/// <summary>Small pieces the track builders make: drawn children, bars and trigger boxes.</summary>
 public static class TrackParts
 {
     /// <summary>A child object drawing <paramref name="mesh"/> at a local position and scale, on its parent's layer.</summary>
@@ -13,14 +13,6 @@ public static class TrackParts
         obj.Transform.LocalPosition = localPosition;
         obj.Transform.LocalScale = localScale;
         obj.AddComponent(new MeshRenderer(mesh, material));
-        return obj;
-    }
-
-    /// <summary>A unit-box visual scaled to <paramref name="size"/> with a solid collider that matches it.</summary>
-    public static SceneObject SolidBox(Transform parent, string name, Material material, Vector3 center, Vector3 size)
-    {
-        var obj = Visual(parent, name, MeshFactory.Box(), material, center, size);
-        obj.AddComponent<BoxCollider>();
         return obj;
     }
 
