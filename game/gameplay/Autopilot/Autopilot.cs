@@ -187,7 +187,6 @@ public sealed class Autopilot : Component
         riderCollider = rider.GetComponent<Collider>();
         rollContacts = roll.GetComponent<ContactRecorder>() ?? roll.AddComponent<ContactRecorder>();
         riderContacts = rider.GetComponent<ContactRecorder>() ?? rider.AddComponent<ContactRecorder>();
-        planner.Reset(found.scaleCenter.Position.X);
         watch.Reset();
     }
 

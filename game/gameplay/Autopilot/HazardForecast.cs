@@ -52,7 +52,6 @@ public static class HazardForecast
         float cx = bounds.Center.X;
         h.xMin = cx + low - h.halfWidth;
         h.xMax = cx + high + h.halfWidth;
-        h.entryX = h.obstacle.Transform.Position.X + Displacement(h, enter, out _);
         h.enterTime = enter;
         h.leaveTime = leave;
         h.ahead = true;

@@ -48,6 +48,4 @@ public sealed class ScannedHazard
     public float enterTime, leaveTime;
     /// <summary>Sideways extent it may take while the runner passes it.</summary>
     public float xMin, xMax;
-    /// <summary>A laser's beam x when the roll's front reaches it.</summary>
-    public float entryX;
 }
