@@ -30,7 +30,6 @@ internal sealed class AutopilotScene
         Runtime = EngineRuntime.Boot(new EngineOptions { Input = input, LogToConsole = false, ResourceRoot = RepoPaths.DataDir });
         Host = new HeadlessHost(Runtime);
         Parts = GameSceneBuilder.Build();
-        Parts.LevelManager.pieceFactory = new LevelEndPieceFactory();
         Screens = ScreensBuilder.Build();
         Pilot = new SceneObject("Autopilot").AddComponent(new Core.Autopilot.Autopilot { input = input, steering = steering });
         Pilot.RunEnded += Outcomes.Add;
