@@ -113,7 +113,7 @@ public static class AutoplayRunner
         runtime.Quit();
         int won = 0;
         for (int i = 0; i < session.Outcomes.Count; i++) if (session.Outcomes[i].Won) won++;
-        Console.Out.WriteLine($"autoplay: {session.Outcomes.Count} levels played, {won} won");
+        Console.Out.WriteLine($"autoplay: {session.Outcomes.Count} played, {won} won");
         if (stats != null) Console.Out.WriteLine(stats.Line());
         return 0;
     }

@@ -7,8 +7,8 @@ namespace App.Autoplay;
 /// <summary>
 /// The per-level bookkeeping of an autoplay run: the profile starts on the first level asked for,
 /// each run's end is written to the report, the profile is moved on to the next level id (a lost
-/// level too, before the autopilot taps try again), and the run stops after the last level or
-/// when the game stops making progress.
+/// level too, before the autopilot taps try again), and the run stops after the last level (after
+/// the first one when no range was given) or when the game stops making progress.
 /// </summary>
 public sealed class AutoplaySession
 {
@@ -19,6 +19,7 @@ public sealed class AutoplaySession
 
     private readonly Core.Autopilot.Autopilot pilot;
     private readonly LevelReportWriter? report;
+    /// <summary>The last level id to play; null plays one level.</summary>
     private readonly int? lastLevel;
     private int lastProgressFrame;
     private bool riding;
@@ -57,7 +58,7 @@ public sealed class AutoplaySession
         Outcomes.Add(outcome);
         report?.Write(outcome);
         Log.Info($"autoplay: level {outcome.LevelId} {(outcome.Won ? "won" : "lost")} ({outcome.Cause}) in {outcome.Frames} frames, {outcome.Gems} gems, multiplier {outcome.Multiplier?.ToString() ?? "-"}");
-        if (lastLevel is { } last && outcome.LevelId >= last)
+        if (lastLevel is not { } last || outcome.LevelId >= last)
         {
             Finished = true;
             EngineRuntime.Current.Quit();

@@ -44,7 +44,7 @@ public sealed class AutoplayTests
             Assert.True(line.GetProperty("gems").GetInt32() >= 0);
             Assert.True(line.GetProperty("multiplier").GetInt32() >= 1);
         }
-        Assert.Contains("2 levels played, 2 won", stdout);
+        Assert.Contains("autoplay: 2 played, 2 won", stdout);
         // both passed: the saved profile is on the level after them
         Assert.Equal(3, Core.Data.SaveLoadSystem.Load().levelId);
     }
@@ -89,6 +89,21 @@ public sealed class AutoplayTests
         Assert.Equal(0, stats.Bytes);
         Assert.Contains("allocated 0 bytes per frame", stdout);
         Assert.True(stats.MeanMilliseconds > 0 && stats.P99Milliseconds >= stats.MeanMilliseconds);
+    }
+
+    [Fact]
+    public void Without_a_range_the_profile_s_own_level_is_played_once_and_the_run_ends()
+    {
+        using var data = new TempFolder();
+        Engine.EngineRuntime.Boot(new Engine.EngineOptions { DataDirectory = data.File("user"), LogToConsole = false });
+        Core.Data.SaveLoadSystem.Save(new Player { levelId = 2, chapterId = 1 });
+
+        var (code, stdout, stderr) = ConsoleCapture.Run(() => Program.Main(new[] { "--headless", "--autoplay", "--data-dir", data.File("user") }));
+
+        Assert.True(code == 0, stderr);
+        var played = Assert.Single(AutoplayRunner.LastSession!.Outcomes);
+        Assert.Equal(2, played.LevelId);
+        Assert.Contains("autoplay: 1 played", stdout);
     }
 
     [Fact]
