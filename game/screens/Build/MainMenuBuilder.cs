@@ -57,11 +57,11 @@ public static class MainMenuBuilder
         screens.dragToControlGO = area.SceneObject;
 
         var hint = ScreenWidgets.Label("Hint", area, DragHintText, 76f, Color.White);
-        hint.At(new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(960f, 110f));
+        hint.At(new Vector2(0.5f, 0f), new Vector2(0f, 880f), new Vector2(960f, 110f));
 
         var track = UiBuilder.Image("SwipeTrack", area, SpriteFactory.RoundedRect(16f, 4f, Color.White.WithAlpha(0.85f), Color.White.WithAlpha(0.25f)), Color.White, ImageType.Sliced);
         track.RaycastTarget = false;
-        track.At(new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(620f, 32f));
+        track.At(new Vector2(0.5f, 0f), new Vector2(0f, 760f), new Vector2(620f, 32f));
         for (int side = -1; side <= 1; side += 2)
         {
             var end = UiBuilder.Image(side < 0 ? "LeftEnd" : "RightEnd", track, SpriteFactory.RegularPolygon(48f, 3, -side * 90f), Color.White);
@@ -72,7 +72,7 @@ public static class MainMenuBuilder
         var hand = UiBuilder.Image("Hand", area, ScreenIcons.Hand, Color.White);
         hand.RaycastTarget = false;
         hand.PreserveAspect = true;
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 400f), new Vector2(150f, 190f));
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 800f), new Vector2(150f, 190f));
         var swipe = area.SceneObject.AddComponent<SwipeHint>();
         swipe.hand = hand.RectTransform;
     }

@@ -34,7 +34,7 @@ public sealed partial class CanvasManager
         Sdk.ShowCrossPromoBannerUi();
     }
 
-    /// <summary>The first drag on the main menu: the level starts.</summary>
+    /// <summary>The first drag on the main menu: the level starts (a run already under way only closes the menu).</summary>
     public void DragToControl()
     {
         if (dragToControlGO != null && !dragToControlGO.ActiveSelf) return; // the level already started
@@ -43,6 +43,7 @@ public sealed partial class CanvasManager
         ActivateLevelProgressUI(false);
         ActivateShopButton(false);
         SetActive(dragToControlGO, false);
+        if (Runner.IsRunning) return;
 
         Session?.LevelStarted(ProfileLevelId());
         GameFlowPorts.BiggerCarpetOffer.ActivateBiggerCarpetButton(false, false);

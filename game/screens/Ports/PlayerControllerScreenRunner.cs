@@ -7,6 +7,7 @@ public sealed class PlayerControllerScreenRunner : IScreenRunner
 
     public PlayerController Runner { get; }
 
+    public bool IsRunning => Runner.canMove;
     public int GetLevelEndMultiplier() => Runner.GetLevelEndMultiplier();
     public void ResetPlayerControllerToContinue() => Runner.ResetPlayerControllerToContinue();
     public void StartPlayingAfterContinue() => Runner.StartPlayingAfterContinue();

@@ -9,6 +9,8 @@ namespace Core.Managers;
 /// </summary>
 public sealed class UnavailableScreenReceivers : IScreenRunner, IShopScreen, IShopInstruction, IRareItemOffer, IBiggerCarpetPopup, IUnavailablePort
 {
+    public bool IsRunning => false;
+
     /// <summary>No runner, no strip: logged; callers test for <see cref="IUnavailablePort"/> before they use the answer.</summary>
     public int GetLevelEndMultiplier()
     {

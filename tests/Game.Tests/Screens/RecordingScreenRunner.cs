@@ -7,6 +7,7 @@ internal sealed class RecordingScreenRunner : IScreenRunner
 {
     public List<string> Calls { get; } = new();
     public int Multiplier { get; set; } = 1;
+    public bool IsRunning { get; set; }
 
     public int GetLevelEndMultiplier() => Multiplier;
     public void ResetPlayerControllerToContinue() => Calls.Add("ResetPlayerControllerToContinue");

@@ -52,6 +52,21 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void AMenuDragDuringARunStartedElsewhereOnlyClosesTheMenu()
+    {
+        using var s = new ScreensScene(ScreensScene.Profile(levelId: 4));
+        s.Game.LevelStarted(4);
+        s.Runner.IsRunning = true;
+
+        s.Screens.DragToControl();
+
+        Assert.Equal(1, s.Sdk.Count("LogLevelStarted(4)"));
+        Assert.Equal(1, s.SessionRunner.Calls.Count(c => c == "StartPlaying"));
+        Assert.False(s.Screens.dragToControlGO!.ActiveInHierarchy);
+        Assert.True(s.Screens.levelIndicator!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TwoGemsInOneFrameMakeTwoIconsThatBothReturnToTheFreeQueueAtTheLevelEnd()
     {
         using var s = new ScreensScene(ScreensScene.Profile(levelId: 3, gems: 100));
