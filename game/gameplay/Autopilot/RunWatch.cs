@@ -17,8 +17,6 @@ public sealed class RunWatch
     private int startFrame;
     private int levelId;
 
-    public bool Riding => riding;
-
     /// <summary>Call once a frame; returns the outcome on the frame a run ends, else null.</summary>
     public RunOutcome? Observe(PlayerController runner, TrackScan scan, Rigidbody? rollBody, ContactRecorder? roll, ContactRecorder? rider, int currentLevelId)
     {

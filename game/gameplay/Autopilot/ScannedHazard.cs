@@ -32,9 +32,7 @@ public sealed class ScannedHazard
     public Rigidbody? body;
     public bool hasPivot;
     public Vector3 pivot;
-    /// <summary>Where the collider's centre was last frame, for its velocity.</summary>
-    public Vector3 lastCentre;
-    public bool hasLastCentre;
+    /// <summary>The velocity of the collider's centre this frame.</summary>
     public Vector3 velocity;
 
     /// <summary>Largest half-width seen so far: a spinning blade's box is widest across its diagonal.</summary>
