@@ -23,7 +23,7 @@ internal sealed class AutoplayData : IDisposable
         {
             Number = 1,
             Track = { new PlatformPiece { Length = length } },
-            LevelEnd = new LevelEndSpec { Count = 5, Spacing = 4f, PodiumMultiplier = 10 },
+            LevelEnd = new LevelEndRecord { Count = 5, Spacing = 4f, PodiumMultiplier = 10 },
         };
         level.Objects.Add(new CheckPointObject { Z = 1f });
         level.Objects.AddRange(objects);

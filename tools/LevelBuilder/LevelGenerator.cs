@@ -159,7 +159,7 @@ public static class LevelGenerator
         DecorPlacer.AccessorySpot(draft);
         DecorPlacer.Placements(draft);
         var template = draft.Template;
-        template.LevelEnd = new LevelEndSpec { Count = 8 + n % 5, Spacing = 4f, PodiumMultiplier = 20 + 5 * (n / 5) };
+        template.LevelEnd = new LevelEndRecord { Count = 8 + n % 5, Spacing = 4f, PodiumMultiplier = 20 + 5 * (n / 5) };
         template.LevelEndMultiplier = StripConsumption(draft.Figures, template.LevelEnd, d);
     }
 
@@ -169,7 +169,7 @@ public static class LevelGenerator
     /// the part it stops on follows what is left of it. Riding the strip costs the thickness the
     /// track would use over the same distance, times this factor.
     /// </summary>
-    public static float StripConsumption(RunnerFigures figures, LevelEndSpec strip, float difficulty)
+    public static float StripConsumption(RunnerFigures figures, LevelEndRecord strip, float difficulty)
     {
         float toPodium = strip.Spacing * 0.5f + strip.Count * strip.Spacing + PlayerController.PodiumOvershoot;
         float plain = figures.Consumption * toPodium / figures.PlatformSpeed;

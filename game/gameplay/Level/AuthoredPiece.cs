@@ -23,5 +23,5 @@ public sealed class AuthoredPiece : Component
     public PlacedObject? placedObject;
 
     /// <summary>The ad placement holder record, when this object is one.</summary>
-    public AdPlacementHolderSpec? placement;
+    public AdPlacementHolderRecord? placement;
 }

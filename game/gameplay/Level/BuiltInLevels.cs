@@ -27,7 +27,7 @@ public static class BuiltInLevels
                 new CheckPointObject { Z = 40f },
                 new CarpetPickupObject { Z = 50f, ScaleMult = 0.2f },
             },
-            LevelEnd = new LevelEndSpec { Count = 5, Spacing = 4f, PodiumMultiplier = 10 },
+            LevelEnd = new LevelEndRecord { Count = 5, Spacing = 4f, PodiumMultiplier = 10 },
             Source = Source,
             IsFallback = true,
         };

@@ -124,9 +124,9 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
     public virtual void BuildAccessorySpot(LevelBuildContext context, SceneObject spot, AccessorySpot spec) =>
         Visual(spot, "Marker", MeshFactory.Box(), marker, new Vector3(0f, 0.5f, 0f), new Vector3(1f));
 
-    public virtual void BuildPlacementHolder(LevelBuildContext context, PlacementHolder holder, AdPlacementHolderSpec spec) { }
+    public virtual void BuildPlacementHolder(LevelBuildContext context, PlacementHolder holder, AdPlacementHolderRecord spec) { }
 
-    public virtual void BuildLevelEnd(LevelBuildContext context, LevelEndPlatform strip, LevelEndSpec spec)
+    public virtual void BuildLevelEnd(LevelBuildContext context, LevelEndPlatform strip, LevelEndRecord spec)
     {
         var size = new Vector3(spec.Width, MarkerHeight, MarkerDepth);
         var center = new Vector3(0f, MarkerHeight * 0.5f, 0f);
@@ -148,7 +148,7 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
         part.xText = label.AddComponent(new WorldText("", Color.White, MathF.Min(2f, spec.Spacing * 0.6f)));
     }
 
-    public virtual void BuildPodium(LevelBuildContext context, LevelEndPodium podiumPart, LevelEndSpec spec)
+    public virtual void BuildPodium(LevelBuildContext context, LevelEndPodium podiumPart, LevelEndRecord spec)
     {
         Solid(Visual(podiumPart.SceneObject, "Surface", MeshFactory.Box(), podium,
             new Vector3(0f, -FloorThickness * 0.5f, spec.Spacing), new Vector3(spec.Width, FloorThickness, spec.Spacing * 3f)));

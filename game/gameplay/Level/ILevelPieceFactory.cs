@@ -44,12 +44,12 @@ public interface ILevelPieceFactory
 
     /// <summary>The rare-box spot; the level hides it when it is created.</summary>
     void BuildAccessorySpot(LevelBuildContext context, SceneObject spot, AccessorySpot spec);
-    void BuildPlacementHolder(LevelBuildContext context, PlacementHolder holder, AdPlacementHolderSpec spec);
+    void BuildPlacementHolder(LevelBuildContext context, PlacementHolder holder, AdPlacementHolderRecord spec);
 
     /// <summary>The strip: anchors "LevelEndTrFixer", "LevelEndStartCollider", "FirstPart", "StartPoint", "EndPoint", "EstimatedStopPoint".</summary>
-    void BuildLevelEnd(LevelBuildContext context, LevelEndPlatform strip, LevelEndSpec spec);
+    void BuildLevelEnd(LevelBuildContext context, LevelEndPlatform strip, LevelEndRecord spec);
     /// <summary>A numbered part, built before its multiplier is set; <paramref name="darker"/> alternates from the first.</summary>
     void BuildLevelEndPart(LevelBuildContext context, LevelEndXPart part, bool darker);
     /// <summary>The podium, with its anchors <c>lastCarpetCenter</c> and <c>showCenter</c>.</summary>
-    void BuildPodium(LevelBuildContext context, LevelEndPodium podium, LevelEndSpec spec);
+    void BuildPodium(LevelBuildContext context, LevelEndPodium podium, LevelEndRecord spec);
 }

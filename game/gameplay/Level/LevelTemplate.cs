@@ -35,11 +35,11 @@ public sealed class LevelTemplate
     public AccessorySpot? AccessorySpot { get; set; }
 
     /// <summary>Spots beside the track for ad boards.</summary>
-    public List<AdPlacementHolderSpec> Placements { get; set; } = new();
+    public List<AdPlacementHolderRecord> Placements { get; set; } = new();
 
     /// <summary>The multiplier strip after the last track piece.</summary>
     [JsonRequired]
-    public LevelEndSpec LevelEnd { get; set; } = new();
+    public LevelEndRecord LevelEnd { get; set; } = new();
 
     /// <summary>Where this template came from, for log lines ("Data/Levels/Level3.json", "built-in").</summary>
     [JsonIgnore]

@@ -134,7 +134,7 @@ public static class LevelTemplateValidator
             var h = list[i];
             string p = $"placements[{i}]";
             if (h == null) { errors.Add($"{p}: must be an object, not null"); continue; }
-            if (h.Side != AdPlacementHolderSpec.Left && h.Side != AdPlacementHolderSpec.Right)
+            if (h.Side != AdPlacementHolderRecord.Left && h.Side != AdPlacementHolderRecord.Right)
                 errors.Add($"{p}.side: \"{h.Side}\" must be \"left\" or \"right\"");
             Range(errors, p + ".z", h.Z, 0f, layout.EndZ);
             Range(errors, p + ".distance", h.Distance, 0f, LevelTemplateLimits.MaxPlacementDistance, lowOpen: true);
@@ -145,7 +145,7 @@ public static class LevelTemplateValidator
         }
     }
 
-    private static void ValidateLevelEnd(LevelEndSpec? end, List<string> errors)
+    private static void ValidateLevelEnd(LevelEndRecord? end, List<string> errors)
     {
         if (end == null) { errors.Add("levelEnd: must be an object"); return; }
         if (end.Count < 1 || end.Count > LevelTemplateLimits.MaxStripCount)

@@ -29,7 +29,7 @@ public static class PropScatter
         new(32f, 58f, 8f, RoundTree: 0.36f, PineTree: 0.5f, Bush: 0f, Rock: 0.04f, Flowers: 0f),
     };
 
-    public static List<PropPlacement> Scatter(TrackFootprint footprint, GroundShape ground, IReadOnlyList<AdPlacementHolderSpec> boards, int seed)
+    public static List<PropPlacement> Scatter(TrackFootprint footprint, GroundShape ground, IReadOnlyList<AdPlacementHolderRecord> boards, int seed)
     {
         var props = new List<PropPlacement>();
         float from = footprint.StartZ - BeforeStart, to = footprint.EndZ + AfterEnd;
@@ -61,7 +61,7 @@ public static class PropScatter
         return props;
     }
 
-    private static bool InFrontOfBoard(IReadOnlyList<AdPlacementHolderSpec> boards, float x, float z)
+    private static bool InFrontOfBoard(IReadOnlyList<AdPlacementHolderRecord> boards, float x, float z)
     {
         for (int i = 0; i < boards.Count; i++)
         {

@@ -59,7 +59,7 @@ public sealed class TrackFootprint
         }
         var strip = template.LevelEnd;
         float stripLength = MathF.Max(0f, strip.Spacing) * (Math.Max(0, strip.Count) + PodiumSpacings);
-        float stripHalf = MathF.Max(strip.Width, LevelEndSpec.DefaultWidth) * 0.5f + StripMargin;
+        float stripHalf = MathF.Max(strip.Width, LevelEndRecord.DefaultWidth) * 0.5f + StripMargin;
         list.Add(new FootprintSpan(layout.EndZ, layout.EndZ + stripLength, -stripHalf, stripHalf, layout.EndY, layout.EndY));
         return new TrackFootprint(list.ToArray());
     }

@@ -12,7 +12,7 @@ internal static class FixtureLevels
 
     public static LevelTemplate Build(TrackPiece[] track, params PlacedObject[] objects)
     {
-        var template = new LevelTemplate { LevelEnd = new LevelEndSpec { Count = 5, Spacing = 4f, PodiumMultiplier = 10 } };
+        var template = new LevelTemplate { LevelEnd = new LevelEndRecord { Count = 5, Spacing = 4f, PodiumMultiplier = 10 } };
         template.Track.AddRange(track);
         template.Objects.Add(new CheckPointObject { Z = 1f });
         // on the centre line, so that a straight run keeps its roll too

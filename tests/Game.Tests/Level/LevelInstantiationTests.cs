@@ -135,7 +135,7 @@ public sealed class LevelInstantiationTests
         Assert.NotSame(SurfaceOf(strip.levelEndXParts[0]), SurfaceOf(strip.levelEndXParts[1]));
 
         Assert.Equal(LevelTags.PlatformCollision, strip.Transform.Find("LevelEndTrFixer")!.SceneObject.Tag);
-        Assert.Equal(SampleLevels.EveryKindEndZ - LevelEndSpec.DefaultApproach, strip.Transform.Find("LevelEndTrFixer")!.Position().Z);
+        Assert.Equal(SampleLevels.EveryKindEndZ - LevelEndRecord.DefaultApproach, strip.Transform.Find("LevelEndTrFixer")!.Position().Z);
         Assert.Equal(SampleLevels.EveryKindEndZ, strip.Transform.Find("LevelEndStartCollider")!.Position().Z);
         Assert.Equal(142f, strip.startPoint!.Position.Z);
         Assert.Equal(166f, strip.endPoint!.Position.Z);
@@ -291,10 +291,10 @@ public sealed class LevelInstantiationTests
         public override void BuildWreckingBall(LevelBuildContext c, SceneObject o, WreckingBallObject item) { Calls.Add(item.Kind); base.BuildWreckingBall(c, o, item); }
         public override void BuildBarrel(LevelBuildContext c, SceneObject o, BarrelObject item) { Calls.Add(item.Kind); base.BuildBarrel(c, o, item); }
         public override void BuildAccessorySpot(LevelBuildContext c, SceneObject spot, AccessorySpot spec) { Calls.Add("accessorySpot"); base.BuildAccessorySpot(c, spot, spec); }
-        public override void BuildPlacementHolder(LevelBuildContext c, PlacementHolder h, AdPlacementHolderSpec spec) { Calls.Add("placement"); base.BuildPlacementHolder(c, h, spec); }
-        public override void BuildLevelEnd(LevelBuildContext c, LevelEndPlatform strip, LevelEndSpec spec) { Calls.Add("levelEnd"); base.BuildLevelEnd(c, strip, spec); }
+        public override void BuildPlacementHolder(LevelBuildContext c, PlacementHolder h, AdPlacementHolderRecord spec) { Calls.Add("placement"); base.BuildPlacementHolder(c, h, spec); }
+        public override void BuildLevelEnd(LevelBuildContext c, LevelEndPlatform strip, LevelEndRecord spec) { Calls.Add("levelEnd"); base.BuildLevelEnd(c, strip, spec); }
         public override void BuildLevelEndPart(LevelBuildContext c, LevelEndXPart part, bool darker) { Calls.Add(darker ? "part dark" : "part light"); base.BuildLevelEndPart(c, part, darker); }
-        public override void BuildPodium(LevelBuildContext c, LevelEndPodium podium, LevelEndSpec spec) { Calls.Add("podium"); base.BuildPodium(c, podium, spec); }
+        public override void BuildPodium(LevelBuildContext c, LevelEndPodium podium, LevelEndRecord spec) { Calls.Add("podium"); base.BuildPodium(c, podium, spec); }
     }
 
     private sealed class ThrowingFactory : DefaultLevelPieceFactory

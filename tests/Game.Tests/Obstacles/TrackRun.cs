@@ -31,7 +31,7 @@ internal sealed class TrackRun
         var template = new LevelTemplate
         {
             Track = { new PlatformPiece { Length = TrackLength } },
-            LevelEnd = new LevelEndSpec { Count = 5, Spacing = 4f, PodiumMultiplier = 10 },
+            LevelEnd = new LevelEndRecord { Count = 5, Spacing = 4f, PodiumMultiplier = 10 },
         };
         template.Objects.Add(new CheckPointObject { Z = 1f });
         template.Objects.AddRange(objects);

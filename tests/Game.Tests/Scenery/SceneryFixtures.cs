@@ -32,9 +32,9 @@ internal static class SceneryFixtures
         },
         Placements =
         {
-            new AdPlacementHolderSpec { Side = AdPlacementHolderSpec.Left, Z = 40f },
-            new AdPlacementHolderSpec { Side = AdPlacementHolderSpec.Right, Z = 120f },
+            new AdPlacementHolderRecord { Side = AdPlacementHolderRecord.Left, Z = 40f },
+            new AdPlacementHolderRecord { Side = AdPlacementHolderRecord.Right, Z = 120f },
         },
-        LevelEnd = new LevelEndSpec { Count = 10, Spacing = 4f, PodiumMultiplier = 20 },
+        LevelEnd = new LevelEndRecord { Count = 10, Spacing = 4f, PodiumMultiplier = 20 },
     };
 }

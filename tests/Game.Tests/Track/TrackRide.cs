@@ -26,7 +26,7 @@ internal sealed class TrackRide
         Rig = new RunnerHarness();
         LevelPorts.Session = new RecordingSession { lastRareBoxOpenedLevel = 1000 };
         Levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
-        var template = new LevelTemplate { LevelEnd = new LevelEndSpec { Count = 5, Spacing = 4f, PodiumMultiplier = 10 } };
+        var template = new LevelTemplate { LevelEnd = new LevelEndRecord { Count = 5, Spacing = 4f, PodiumMultiplier = 10 } };
         template.Track.AddRange(pieces);
         template.Objects.Add(new CheckPointObject { Z = 1f });
         Levels.LoadNewLevel(new LevelObject { id = 1, levelTemplate = template });

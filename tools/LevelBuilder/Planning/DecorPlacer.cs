@@ -112,9 +112,9 @@ public static class DecorPlacer
     {
         int holder = 0;
         for (float z = FirstPlacementZ; z <= draft.Track.EndZ - 15f; z += PlacementSpacing, holder++)
-            draft.Template.Placements.Add(new AdPlacementHolderSpec
+            draft.Template.Placements.Add(new AdPlacementHolderRecord
             {
-                Side = holder % 2 == 0 ? AdPlacementHolderSpec.Left : AdPlacementHolderSpec.Right,
+                Side = holder % 2 == 0 ? AdPlacementHolderRecord.Left : AdPlacementHolderRecord.Right,
                 Z = z,
             });
     }

@@ -10,16 +10,16 @@ public sealed class LevelEndLooks
     private readonly LevelEndMaterials materials = new();
 
     /// <summary>After the strip's parts exist: the gate, and each numbered part painted by its place.</summary>
-    public void DressStrip(LevelEndPlatform strip, LevelEndSpec spec)
+    public void DressStrip(LevelEndPlatform strip, LevelEndRecord spec)
     {
         LevelEndGateModel.Build(strip.Transform, spec.Width, materials);
         PaintParts(strip);
     }
 
-    public void DressPart(LevelEndXPart part, LevelEndSpec spec, bool darker) =>
+    public void DressPart(LevelEndXPart part, LevelEndRecord spec, bool darker) =>
         LevelEndPartModel.Build(part, spec.Width, spec.Spacing, darker, materials);
 
-    public void DressPodium(LevelEndPodium podium, LevelEndSpec spec) =>
+    public void DressPodium(LevelEndPodium podium, LevelEndRecord spec) =>
         LevelEndPodiumModel.Build(podium, spec.Width, spec.Spacing, materials);
 
     /// <summary>The numbered parts (every element but the podium) in heat order.</summary>

@@ -9,7 +9,7 @@ public class LevelEndPieceFactory : TrackObjectPieceFactory
 {
     public readonly LevelEndLooks levelEndLooks = new();
 
-    public override void BuildLevelEnd(LevelBuildContext context, LevelEndPlatform strip, LevelEndSpec spec)
+    public override void BuildLevelEnd(LevelBuildContext context, LevelEndPlatform strip, LevelEndRecord spec)
     {
         base.BuildLevelEnd(context, strip, spec);
         levelEndLooks.DressStrip(strip, spec);
@@ -18,6 +18,6 @@ public class LevelEndPieceFactory : TrackObjectPieceFactory
     public override void BuildLevelEndPart(LevelBuildContext context, LevelEndXPart part, bool darker) =>
         levelEndLooks.DressPart(part, context.Template.LevelEnd, darker);
 
-    public override void BuildPodium(LevelBuildContext context, LevelEndPodium podium, LevelEndSpec spec) =>
+    public override void BuildPodium(LevelBuildContext context, LevelEndPodium podium, LevelEndRecord spec) =>
         levelEndLooks.DressPodium(podium, spec);
 }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Core.Level;
 
 /// <summary>A spot beside the track where an ad board may stand.</summary>
-public sealed class AdPlacementHolderSpec
+public sealed class AdPlacementHolderRecord
 {
     public const string Left = "left";
     public const string Right = "right";

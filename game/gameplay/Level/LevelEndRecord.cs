@@ -7,7 +7,7 @@ namespace Core.Level;
 /// <see cref="Spacing"/> apart, then the podium one spacing after the last part. The strip starts
 /// where the track ends.
 /// </summary>
-public sealed class LevelEndSpec
+public sealed class LevelEndRecord
 {
     public const float DefaultWidth = 10f;
     public const float DefaultApproach = 12f;
