@@ -10,7 +10,7 @@ namespace Core.Managers;
 /// </summary>
 public static class GameFlowPorts
 {
-    private static EngineRuntime? boundRuntime;
+    private static readonly RunBinding Run = new();
     private static ISdkFacade sdk = new UnavailableSdkFacade();
     private static IScreenFlow screens = new UnavailableScreenFlow();
     private static IRunner runner = new UnavailableRunner();
@@ -47,10 +47,6 @@ public static class GameFlowPorts
 
     private static void Bind()
     {
-        if (!EngineRuntime.IsBooted) return;
-        var current = EngineRuntime.Current;
-        if (ReferenceEquals(current, boundRuntime)) return;
-        boundRuntime = current;
-        Reset();
+        if (Run.IsNewRun()) Reset();
     }
 }

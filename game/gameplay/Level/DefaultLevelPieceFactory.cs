@@ -173,12 +173,6 @@ public class DefaultLevelPieceFactory : ILevelPieceFactory
     }
 
     /// <summary>A child object drawing <paramref name="mesh"/> at a local position and scale.</summary>
-    protected static SceneObject Visual(SceneObject parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale)
-    {
-        var obj = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
-        obj.Transform.LocalPosition = localPosition;
-        obj.Transform.LocalScale = localScale;
-        obj.AddComponent(new MeshRenderer(mesh, material));
-        return obj;
-    }
+    protected static SceneObject Visual(SceneObject parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale) =>
+        TrackParts.Visual(parent.Transform, name, mesh, material, localPosition, localScale);
 }

@@ -11,7 +11,7 @@ namespace Core.Level;
 /// </summary>
 public static class LevelPorts
 {
-    private static EngineRuntime? boundRuntime;
+    private static readonly RunBinding Run = new();
     private static ILevelAdPlacements? adPlacements;
     private static IStopPointEstimator? stopPoint;
     private static IRareBoxSpawner? rareBoxes;
@@ -37,10 +37,6 @@ public static class LevelPorts
 
     private static void Bind()
     {
-        if (!EngineRuntime.IsBooted) return;
-        var current = EngineRuntime.Current;
-        if (ReferenceEquals(current, boundRuntime)) return;
-        boundRuntime = current;
-        Reset();
+        if (Run.IsNewRun()) Reset();
     }
 }

@@ -11,7 +11,7 @@ namespace Core.Managers;
 public static class ScreenPorts
 {
     private static readonly UnavailableScreenReceivers StandIn = new();
-    private static EngineRuntime? boundRuntime;
+    private static readonly RunBinding Run = new();
     private static IScreenRunner? runner;
     private static PlayerControllerScreenRunner? adapter;
     private static IShopScreen shop = StandIn;
@@ -49,10 +49,6 @@ public static class ScreenPorts
 
     private static void Bind()
     {
-        if (!EngineRuntime.IsBooted) return;
-        var current = EngineRuntime.Current;
-        if (ReferenceEquals(current, boundRuntime)) return;
-        boundRuntime = current;
-        Reset();
+        if (Run.IsNewRun()) Reset();
     }
 }

@@ -7,7 +7,7 @@ using Engine;
 public static class CollectablePorts
 {
     private static readonly UnavailableGemFlight StandIn = new();
-    private static EngineRuntime? boundRuntime;
+    private static readonly RunBinding Run = new();
     private static IGemFlight gemFlight = StandIn;
 
     public static IGemFlight GemFlight { get { Bind(); return gemFlight; } set { Bind(); gemFlight = value ?? StandIn; } }
@@ -16,10 +16,6 @@ public static class CollectablePorts
 
     private static void Bind()
     {
-        if (!EngineRuntime.IsBooted) return;
-        var current = EngineRuntime.Current;
-        if (ReferenceEquals(current, boundRuntime)) return;
-        boundRuntime = current;
-        Reset();
+        if (Run.IsNewRun()) Reset();
     }
 }

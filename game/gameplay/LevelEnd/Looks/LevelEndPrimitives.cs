@@ -7,14 +7,8 @@ using Engine.Rendering;
 public static class LevelEndPrimitives
 {
     /// <summary>A child drawing <paramref name="mesh"/> at a local position and scale, on its parent's layer.</summary>
-    public static SceneObject Visual(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale)
-    {
-        var obj = new SceneObject(name, parent) { Layer = parent.SceneObject.Layer };
-        obj.Transform.LocalPosition = localPosition;
-        obj.Transform.LocalScale = localScale;
-        obj.AddComponent(new MeshRenderer(mesh, material));
-        return obj;
-    }
+    public static SceneObject Visual(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale) =>
+        TrackParts.Visual(parent, name, mesh, material, localPosition, localScale);
 
     /// <summary>A glow that neither casts nor takes shadows (light beams, spots).</summary>
     public static SceneObject Glow(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale)

@@ -8,7 +8,7 @@ using Engine;
 public static class RunnerPorts
 {
     private static readonly UnavailableRunnerReceivers StandIn = new();
-    private static EngineRuntime? boundRuntime;
+    private static readonly RunBinding Run = new();
     private static IRunEndScreens screens = StandIn;
     private static ITemporaryAccessory temporaryAccessory = StandIn;
     private static IAccessoryKeepOffer accessoryKeepOffer = StandIn;
@@ -29,10 +29,6 @@ public static class RunnerPorts
 
     private static void Bind()
     {
-        if (!EngineRuntime.IsBooted) return;
-        var current = EngineRuntime.Current;
-        if (ReferenceEquals(current, boundRuntime)) return;
-        boundRuntime = current;
-        Reset();
+        if (Run.IsNewRun()) Reset();
     }
 }
