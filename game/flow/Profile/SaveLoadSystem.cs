@@ -13,6 +13,9 @@ public static class SaveLoadSystem
 {
     public const string AnalyticUserIdKey = "AnalyticUserId";
 
+    /// <summary>Where an unreadable stored profile is kept before a new one replaces it, so it can still be recovered.</summary>
+    public const string UnreadableProfileKey = AnalyticUserIdKey + ".unreadable";
+
     /// <summary>Serialise, encipher, encode and store. Failures are logged; the stored text then stays as it was.</summary>
     public static void Save(Player data)
     {
@@ -41,6 +44,7 @@ public static class SaveLoadSystem
         if (!Hasher.TryThankYou(stored, out var json, out var error))
         {
             Log.Info("Encrypted player JSON deciphering failed: " + error);
+            KeepUnreadable(stored);
             return GenerateNewPlayer();
         }
 
@@ -52,9 +56,16 @@ public static class SaveLoadSystem
         catch (JsonException e)
         {
             Log.Info("Decrypted player JSON mapping failed: " + e.Message);
+            KeepUnreadable(stored);
             return GenerateNewPlayer();
         }
         return player ?? GenerateNewPlayer();
+    }
+
+    private static void KeepUnreadable(string stored)
+    {
+        Prefs.SetString(UnreadableProfileKey, stored);
+        Log.Warning($"The unreadable profile is kept under \"{UnreadableProfileKey}\"; a new profile starts.");
     }
 
     /// <summary>A profile with the defaults, saved before it is returned.</summary>

@@ -182,6 +182,8 @@ public sealed class ProfileCodecTests
         Assert.True(NewProfileJson == PlayerJson.Write(loaded), what);
         Assert.Equal(NewProfileJson, Hasher.ThankYou(Stored()));
         Assert.True(h.LoggedStartingWith(LogLevel.Info, logPrefix), what + ": " + string.Join(" | ", h.Logs.Select(l => l.Text)));
+        // the unreadable record is kept, not overwritten and lost
+        Assert.Equal(stored, Prefs.GetString(SaveLoadSystem.UnreadableProfileKey));
     }
 
     [Fact]
