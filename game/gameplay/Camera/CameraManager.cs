@@ -7,7 +7,7 @@ using Engine.Tweening;
 namespace Core.Managers;
 
 /// <summary>
-/// Owns the gameplay camera and the shop camera (Part 1.7). During a run the runner places the
+/// Owns the gameplay camera and the shop camera. During a run the runner places the
 /// camera directly every frame; at the level end and in the bigger-carpet flow the camera follows
 /// an anchor after every frame's updates, or glides to its pose with four tweens; the shop
 /// switches cameras. Cameras that the scene does not provide are created on first use: the

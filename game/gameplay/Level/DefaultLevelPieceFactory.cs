@@ -9,7 +9,7 @@ namespace Core.Level;
 /// The plain builders: the track pieces get their full look, surfaces, stretch components and
 /// markers from <see cref="TrackPieceBuilder"/>; every other piece gets a simple visual made of
 /// primitive meshes, solid box colliders under its surfaces, trigger boxes on its contact markers
-/// (on the tagged object, so the contact routing of Part 1.3 sees the tag), and the data
+/// (on the tagged object, so the contact routing sees the tag), and the data
 /// components that exist so far (<c>LevelEndTrFixer</c>, <c>LevelEndStartCollider</c>).
 /// Later parts subclass this and override the kinds they give behaviour to (track colliders,
 /// pickups, obstacles, the strip's markers), calling the base method to keep the look.

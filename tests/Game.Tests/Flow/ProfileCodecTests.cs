@@ -222,7 +222,7 @@ public sealed class ProfileCodecTests
     [Fact]
     public void KeyDerivationFollowsTheTextStepByStep()
     {
-        // Independent derivation, as Part 2.1 writes it down.
+        // Independent derivation, step by step.
         var p = Encoding.UTF8.GetBytes("ZephyrQuiltMarbles");
         var b = SHA1.HashData(p);
         for (int k = 2; k <= 99; k++) b = SHA1.HashData(b);

@@ -27,7 +27,7 @@ internal sealed class FixedStopPoint : IStopPointEstimator
     public Transform? GetEstimatedStopPoint() => Marker;
 }
 
-/// <summary>The session controller and progress store as the level sees them, with the rare-box rule of Part 2.2.</summary>
+/// <summary>The session controller and progress store as the level sees them, with the rare-box rule.</summary>
 internal sealed class RecordingSession : ILevelSession
 {
     public int levelId = 1;
