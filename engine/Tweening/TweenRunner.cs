@@ -6,8 +6,16 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<TweenCore> running = new(64);
-    private readonly Stack<TweenCore> pool = new(64);
+    // made up front so a busy moment (a burst of flying icons) builds no tweens during play
+    private const int Prewarmed = 256;
+
+    private readonly List<TweenCore> running = new(Prewarmed);
+    private readonly Stack<TweenCore> pool = new(Prewarmed);
+
+    public TweenRunner()
+    {
+        for (int i = 0; i < Prewarmed; i++) pool.Push(new TweenCore());
+    }
 
     /// <summary>Tweens and sequences that have not ended (children of sequences not counted).</summary>
     public int ActiveCount

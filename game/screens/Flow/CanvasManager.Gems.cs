@@ -11,6 +11,9 @@ public sealed partial class CanvasManager
     /// <summary>How much the counter's gem swells when an icon lands.</summary>
     public const float GemLandPunch = 1.3f;
 
+    /// <summary>Icons made before play: a level's gems return to the pool only at its end panel, so this covers the richest level.</summary>
+    public const int PrewarmedStars = 96;
+
     private Action<FlyingGemIcon>? iconArrived;
     private bool warnedNoCamera;
 
@@ -32,6 +35,18 @@ public sealed partial class CanvasManager
             var icon = unavaiableStars.Dequeue();
             if (icon.IsDestroyed) continue;
             icon.Stop();
+            icon.SceneObject.SetActive(false);
+            avaiableStars.Enqueue(icon);
+        }
+    }
+
+    /// <summary>Makes the free icons up front, so collecting gems during a run builds nothing.</summary>
+    private void PrewarmStars()
+    {
+        if (gemIconTemplate == null || gemIconParent == null) return;
+        while (avaiableStars.Count + unavaiableStars.Count < PrewarmedStars)
+        {
+            var icon = gemIconTemplate(gemIconParent);
             icon.SceneObject.SetActive(false);
             avaiableStars.Enqueue(icon);
         }

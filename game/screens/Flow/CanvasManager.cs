@@ -93,6 +93,7 @@ public sealed partial class CanvasManager : SceneSingleton<CanvasManager>, IScre
         gameManager ??= SceneObject.FindFirst<GameManager>();
         if (countDownText != null) countDownText.Value = "";
         ActivateSafeArea(true, true);
+        PrewarmStars();
     }
 
     protected override void OnDestroy()

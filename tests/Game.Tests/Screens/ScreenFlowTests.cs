@@ -86,11 +86,15 @@ public sealed class ScreenFlowTests
 
         s.Screens.OpenLevelCompleted();
         Assert.Empty(s.Screens.unavaiableStars);
-        Assert.Equal(inUse, s.Screens.avaiableStars.ToArray());
+        Assert.Contains(inUse[0], s.Screens.avaiableStars);
+        Assert.Contains(inUse[1], s.Screens.avaiableStars);
+        Assert.Equal(CanvasManager.PrewarmedStars, s.Screens.avaiableStars.Count);
         Assert.All(inUse, icon => Assert.False(icon.SceneObject.ActiveSelf));
 
+        // the next gem takes a free icon: none is made
         s.Screens.CreateAStarAndAnimate(Vector3.Zero);
-        Assert.Same(inUse[0], s.Screens.unavaiableStars.Peek());
+        Assert.Equal(CanvasManager.PrewarmedStars - 1, s.Screens.avaiableStars.Count);
+        Assert.Single(s.Screens.unavaiableStars);
     }
 
     [Fact]
