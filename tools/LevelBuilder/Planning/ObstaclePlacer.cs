@@ -2,17 +2,6 @@ using Core.Level;
 
 namespace LevelBuilder;
 
-/// <summary>The obstacles a level may hold, with the barrel's three ways of starting.</summary>
-public enum ObstacleKind
-{
-    Laser,
-    Shuriken,
-    WreckingBall,
-    Barrel,
-    TriggeredBarrel,
-    HiddenBarrel,
-}
-
 /// <summary>
 /// Stands obstacles on the runways, each clear of the route by the roll's half width and a margin
 /// (a rider on the route never touches one), and as near the middle of the track as that allows,
