@@ -48,7 +48,7 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window is closed, the frame limit is reached or the game quits. With a
-    /// screenshot path the last frame drawn is saved (on close, one more frame is drawn for it).
+    /// screenshot path the last frame drawn is saved (on close or quit, one more frame is drawn for it).
     /// Returns the number of frames run.
     /// </summary>
     public int Run(EngineRuntime runtime)
@@ -69,6 +69,12 @@ public sealed class WindowHost : IDisposable
             runtime.Frame(dt, r);
             FramesRun++;
             if (last) break;
+        }
+        // the game ended the run before the frame limit: the picture is of the scene as it stopped
+        if (options.ScreenshotPath != null && r.LastScreenshot == null)
+        {
+            r.ScreenshotPath = options.ScreenshotPath;
+            r.Draw();
         }
         return FramesRun;
     }
