@@ -13,7 +13,8 @@ internal sealed unsafe class GpuTexture : IDisposable
     public int LastUsedFrame { get; set; }
     public Texture2D Native => native;
 
-    public void Sync(EngineTexture texture)
+    /// <param name="clampEdges">Clamp at the edges whatever the texture asks (UI sprites must not bleed).</param>
+    public void Sync(EngineTexture texture, bool clampEdges = false)
     {
         if (texture.Version == Version && native.Id != 0) return;
         Version = texture.Version;
@@ -47,7 +48,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             SetTextureFilter(native, TextureFilter.Trilinear);
         }
         else SetTextureFilter(native, TextureFilter.Point);
-        SetTextureWrap(native, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        SetTextureWrap(native, texture.Repeat && !clampEdges ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using EngineTexture = Engine.Rendering.Texture;
 
 namespace Engine.Raylib.Ui;
@@ -9,18 +8,11 @@ namespace Engine.Raylib.Ui;
 /// clamped at the edges), uploaded again when the texture's version changes, and released
 /// after a while unused.
 /// </summary>
-internal sealed unsafe class UiTextureCache : IDisposable
+internal sealed class UiTextureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
 
-    private sealed class Entry
-    {
-        public Texture2D Native;
-        public int Version = int.MinValue;
-        public int LastUsed;
-    }
-
-    private readonly Dictionary<EngineTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, GpuTexture> entries = new(ReferenceEqualityComparer.Instance);
     private int frame;
 
     public int Count => entries.Count;
@@ -29,11 +21,11 @@ internal sealed unsafe class UiTextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = new Entry();
+            e = new GpuTexture();
             entries[texture] = e;
         }
-        e.LastUsed = frame;
-        if (e.Version != texture.Version || e.Native.Id == 0) Upload(texture, e);
+        e.LastUsedFrame = frame;
+        e.Sync(texture, clampEdges: true);
         return e.Native;
     }
 
@@ -44,45 +36,15 @@ internal sealed unsafe class UiTextureCache : IDisposable
         if (frame % 300 != 0) return;
         foreach (var pair in entries)
         {
-            if (frame - pair.Value.LastUsed < EvictAfterFrames) continue;
-            if (pair.Value.Native.Id != 0) UnloadTexture(pair.Value.Native);
+            if (frame - pair.Value.LastUsedFrame < EvictAfterFrames) continue;
+            pair.Value.Dispose();
             entries.Remove(pair.Key);
         }
     }
 
-    private static void Upload(EngineTexture texture, Entry e)
-    {
-        e.Version = texture.Version;
-        if (e.Native.Id != 0 && (e.Native.Width != texture.Width || e.Native.Height != texture.Height))
-        {
-            UnloadTexture(e.Native);
-            e.Native = default;
-        }
-        fixed (byte* pixels = texture.Pixels)
-        {
-            if (e.Native.Id == 0)
-            {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                e.Native = LoadTextureFromImage(image);
-            }
-            else UpdateTexture(e.Native, pixels);
-        }
-        GenTextureMipmaps(ref e.Native);
-        SetTextureFilter(e.Native, TextureFilter.Trilinear);
-        SetTextureWrap(e.Native, TextureWrap.Clamp);
-    }
-
     public void Dispose()
     {
-        foreach (var e in entries.Values)
-            if (e.Native.Id != 0) UnloadTexture(e.Native);
+        foreach (var e in entries.Values) e.Dispose();
         entries.Clear();
     }
 }
