@@ -57,25 +57,8 @@ public sealed partial class CanvasManager
     public void NextLevelButtonTapped()
     {
         if (leavingPanel) return;
-        leavingPanel = true;
-        transitionCanvas?.Animate();
-        var panel = levelCompletedParent;
-        if (panel != null)
-        {
-            panel.BlocksRaycasts = false;
-            Tweens.Kill(panel);
-            Tweens.To(panel.Alpha, a => panel.Alpha = a, 0f, PanelFadeDuration).SetDelay(CompletedPanelDelay)
-                .OnComplete(() =>
-                {
-                    panel.Interactable = false;
-                    LeaveEndPanels();
-                })
-                .SetTarget(panel);
-        }
-        else LeaveEndPanels();
-        SelectionHaptic();
-        Sdk.BlockRewardedWhenReady();
-        gemCounter?.ResetInLevelGem();
+        if (levelCompletedParent != null) levelCompletedParent.BlocksRaycasts = false;
+        LeavePanel(levelCompletedParent, CompletedPanelDelay);
     }
 
     /// <summary>The runner lost the level: the level-failed panel with the continue and try-again buttons.</summary>
@@ -103,13 +86,22 @@ public sealed partial class CanvasManager
     public void TryAgainButtonFailed()
     {
         if (leavingPanel) return;
+        LeavePanel(levelFailedParent, 0f);
+        Session?.LevelFailed(ProfileLevelId());
+    }
+
+    /// <summary>A rare item was kept from the level: its offer opens with the item's picture.</summary>
+    public void OpenRareItemUI(Sprite? itemSprite) => ScreenPorts.RareItem.OpenUI(itemSprite);
+
+    /// <summary>Leaves an end panel: the curtain falls, the panel fades out after <paramref name="delay"/>, then the next level loads.</summary>
+    private void LeavePanel(CanvasGroup? panel, float delay)
+    {
         leavingPanel = true;
         transitionCanvas?.Animate();
-        var panel = levelFailedParent;
         if (panel != null)
         {
             Tweens.Kill(panel);
-            Tweens.To(panel.Alpha, a => panel.Alpha = a, 0f, PanelFadeDuration)
+            Tweens.To(panel.Alpha, a => panel.Alpha = a, 0f, PanelFadeDuration).SetDelay(delay)
                 .OnComplete(() =>
                 {
                     panel.Interactable = false;
@@ -122,11 +114,7 @@ public sealed partial class CanvasManager
         SelectionHaptic();
         Sdk.BlockRewardedWhenReady();
         gemCounter?.ResetInLevelGem();
-        Session?.LevelFailed(ProfileLevelId());
     }
-
-    /// <summary>A rare item was kept from the level: its offer opens with the item's picture.</summary>
-    public void OpenRareItemUI(Sprite? itemSprite) => ScreenPorts.RareItem.OpenUI(itemSprite);
 
     private void LeaveEndPanels()
     {
